@@ -1,0 +1,1 @@
+namespace Bingo; internal static class Placeholder { }

@@ -5,27 +5,55 @@ namespace Engine;
 public enum DrawKind { Rect, RoundedRect, Texture, Text, PushClip, PopClip, Circle }
 
 /// <summary>
-/// One drawing command in viewport pixels, y-up. The host flips once when it renders.
-/// Fields not used by a kind keep their defaults.
+/// One drawing command in viewport pixels, y-up (Rect.X, Rect.Y is the bottom-left corner).
+/// The host flips once when it renders. Fields not used by a kind keep their defaults.
 /// </summary>
 public struct DrawCommand
 {
     public DrawKind Kind;
+
+    /// <summary>Where to draw. For text: the box of one line (its height is the line height).</summary>
     public RectF Rect;
+
+    /// <summary>Fill colour, texture tint or text colour (alpha included).</summary>
     public Color Color;
+
+    /// <summary>Corner radius of a rounded rectangle, radius of a circle, in pixels.</summary>
     public float Radius;
+
+    /// <summary>Rotation in degrees, counter-clockwise, about <see cref="Pivot"/> (viewport pixels).</summary>
     public float Rotation;
     public Vector2 Pivot;
+
+    /// <summary>Resource path of a PNG texture (without extension).</summary>
     public string? Texture;
+
+    /// <summary>Part of the texture in its pixels, origin top-left; an empty rect means the whole texture.</summary>
     public RectF Source;
+
+    /// <summary>Nine-slice borders in texture pixels (X left, Y bottom, Z right, W top); zero draws stretched.</summary>
     public Vector4 Border;
+
+    /// <summary>Viewport pixels per texture pixel for the nine-slice borders.</summary>
+    public float BorderScale;
+
+    /// <summary>How much of a filled image shows (0 to 1) and how (<see cref="Engine.FillMethod"/>).</summary>
     public float FillAmount;
-    public int FillMethod;
+    public FillMethod FillMethod;
+
+    /// <summary>One line of plain text; the host draws it as is, never as markup.</summary>
     public string? Text;
     public float FontSize;
-    public int FontStyle;
+    public FontStyle FontStyle;
+
+    /// <summary>Width in pixels of a dark outline around text (0 for none).</summary>
     public float Outline;
+    public Color OutlineColor;
 }
+
+public enum FillMethod { None, Horizontal, Vertical, Radial360 }
+
+public enum FontStyle { Regular, Bold }
 
 /// <summary>The frame's drawing, built in scene order (sibling order is draw order).</summary>
 public sealed class DrawList
@@ -48,6 +76,7 @@ public sealed class DrawList
         c.Kind = kind;
         c.Color = Color.White;
         c.FillAmount = 1f;
+        c.BorderScale = 1f;
         return ref c;
     }
 

@@ -1,1 +1,0 @@
-namespace Bingo; internal static class Placeholder { }

@@ -123,16 +123,18 @@ public sealed class AccountStore
     }
 
     /// <summary>Takes chips when the account has them all; false leaves the balance as it was.</summary>
-    public bool TryDebit(Account account, long amount)
+    public bool TryDebit(Account account, long amount, bool notify = true)
     {
         lock (gate)
         {
             if (amount < 0 || account.Chips < amount) return false;
             account.Chips -= amount;
         }
-        ChipsChanged?.Invoke(account);
+        if (notify) ChipsChanged?.Invoke(account);
         return true;
     }
+
+    public void NotifyChipsChanged(Account account) => ChipsChanged?.Invoke(account);
 
     public long Credit(Account account, long amount)
     {

@@ -42,7 +42,7 @@ public sealed partial class BingoTable
                 if (offer.Bought.Count + accepted.Count >= MaxCardsPerPlayer) break;
                 accepted.Add(pos);
             }
-            if (accepted.Count > 0 && !accounts.TryDebit(seat.Account, (long)accepted.Count * Config.CardPrice))
+            if (accepted.Count > 0 && !accounts.TryDebit(seat.Account, (long)accepted.Count * Config.CardPrice, notify: false))
                 accepted.Clear();
             foreach (int pos in accepted)
             {
@@ -51,6 +51,8 @@ public sealed partial class BingoTable
             }
         }
         seat.Connection.Send(Frames.Sold(Id, accepted));
+        // the balance follows the sale, as the client books the cards first
+        if (accepted.Count > 0) accounts.NotifyChipsChanged(seat.Account);
         if (accepted.Count > 0) Broadcast(Frames.VarsUpdate(Id, new[] { ("c", 'n', Frames.Num(CardsSold)) }));
         return accepted;
     }

@@ -84,6 +84,8 @@ public sealed partial class BingoTable
         ("dj", 's', GameDataText(nowUtc, t)),
     };
 
+    internal List<SoldCard> SoldSnapshot() => sold.ToList();
+
     public void Broadcast(string frame, int exceptUserId = -1)
     {
         foreach (var seat in Seats.Values)

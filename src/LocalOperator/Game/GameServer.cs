@@ -165,7 +165,7 @@ public sealed class GameServer : IAsyncDisposable
     internal static void Log(string line)
     {
         // only codes and ids, never frame texts: a login frame carries the session hash
-        System.Diagnostics.Debug.WriteLine("LocalOperator: " + line);
+        Console.Error.WriteLine("LocalOperator: " + line);
     }
 
     public async ValueTask DisposeAsync()

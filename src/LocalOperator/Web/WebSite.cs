@@ -35,6 +35,8 @@ internal static class WebSite
         var app = builder.Build();
         app.Use(CollapseSlashes);
         app.Use((ctx, next) => RecordAndCheckBan(ctx, next, accounts, script));
+        // routing after the clean-up, or the "//" paths would already have missed their endpoint
+        app.UseRouting();
         LoginEndpoints.Map(app, accounts);
         ContentEndpoints.Map(app, state);
         PlatformEndpoints.Map(app, accounts);

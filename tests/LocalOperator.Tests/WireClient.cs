@@ -84,4 +84,13 @@ internal static class Handshake
         await client.WaitAsync(f => f.Contains("action='joinOK' r='1'"));
         return (client, login.GetProperty("longNick").GetString()!);
     }
+
+    /// <summary>Asks for a table, answers the confirmation with the options echo and waits for the room's joinOK.</summary>
+    public static async Task<string> JoinTableAsync(WireClient client, int table, string name, string options)
+    {
+        await client.SendAsync("%xt%Dovo%J%" + table + "%e%" + name + "%");
+        await client.WaitStartsAsync("%xt%H%" + table + "%C%");
+        await client.SendAsync("%xt%Dovo%J%-1%d%%" + options + "%");
+        return await client.WaitAsync(f => f.Contains("action='joinOK' r='" + table + "'"));
+    }
 }

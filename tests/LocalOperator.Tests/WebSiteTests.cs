@@ -33,6 +33,17 @@ public sealed class WebSiteTests : IClassFixture<OperatorFixture>
     }
 
     [Theory]
+    [InlineData("demo-social-token", "true")]
+    [InlineData("any-made-up-token", "false")]
+    public async Task A_social_login_accepts_only_tokens_the_operator_knows(string token, string response)
+    {
+        var reply = await WebCalls.GetAsync(host, "mobile/fromFBLogin/" + token + "/7");
+        var json = JsonDocument.Parse(await reply.Content.ReadAsStringAsync()).RootElement;
+        Assert.Equal(response, json.GetProperty("response").GetString());
+        if (response == "true") Assert.StartsWith("fb=Lucia=", json.GetProperty("longNick").GetString());
+    }
+
+    [Theory]
     [InlineData("a", "secret12", "x@y.es", "true", "El nick no es valido!")]
     [InlineData("demo", "secret12", "x@y.es", "true", "El nick demo no disponible!")]
     [InlineData("nuevo1", "secret12", "no-mail", "true", "El mail ingresado no es valido!")]

@@ -43,11 +43,10 @@ public sealed class OperatorHost : IAsyncDisposable
         var game = new GameServer(options, accounts, script);
         script.Attach(game, accounts);
         var avatars = new AvatarService(options.AvatarPort);
-        var web = WebSite.Build(options.WebPort, accounts, script, new SiteState());
+        var web = WebSite.Build(options.WebPort, accounts, script, new SiteState(), () => game.Port);
         try
         {
             game.Start();
-            LoginEndpoints.GamePort = game.Port;
             avatars.Start();
             await web.StartAsync(ct).ConfigureAwait(false);
         }

@@ -28,6 +28,7 @@ public sealed class WebSiteTests : IClassFixture<OperatorFixture>
         var second = await WebCalls.SiteLoginAsync(host, "ana", "ana12345");
         Assert.Equal("qz=ana=2", first.GetProperty("longNick").GetString());
         Assert.Equal("58", first.GetProperty("hallCode").GetString());
+        Assert.Equal(host.GamePort.ToString(System.Globalization.CultureInfo.InvariantCulture), first.GetProperty("smfx_port").GetString());
         Assert.Equal(64, first.GetProperty("hash").GetString()!.Length);
         Assert.NotEqual(first.GetProperty("hash").GetString(), second.GetProperty("hash").GetString());
     }

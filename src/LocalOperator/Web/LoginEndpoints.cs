@@ -15,16 +15,14 @@ internal static partial class LoginEndpoints
     [GeneratedRegex(@"^[^@\s]+@[^@\s]+\.[^@\s]+$")]
     private static partial Regex MailRule();
 
-    /// <summary>The game server's port for the reply's address fields; set once the host knows it.</summary>
-    public static int GamePort { get; set; }
-
-    public static void Map(WebApplication app, AccountStore accounts)
+    /// <summary>The game server's port goes into the reply's address fields.</summary>
+    public static void Map(WebApplication app, AccountStore accounts, Func<int> gamePort)
     {
         app.MapPost("/mobile/fromSiteLogin", (HttpContext ctx) =>
-            LoginReply(accounts, accounts.CheckPassword(ctx.Field("nick"), ctx.Field("pass"))));
+            LoginReply(accounts, accounts.CheckPassword(ctx.Field("nick"), ctx.Field("pass")), gamePort()));
 
         app.MapGet("/mobile/fromFBLogin/{token}/{gameId}", (string token, string gameId) =>
-            LoginReply(accounts, accounts.BySocialToken(token)));
+            LoginReply(accounts, accounts.BySocialToken(token), gamePort()));
 
         app.MapPost("/mobile/user/data/processSignup", (HttpContext ctx) => Register(accounts, ctx));
         app.MapPost("/mobile/user/data/processSignup/{referer}", (HttpContext ctx, string referer) => Register(accounts, ctx));
@@ -41,7 +39,7 @@ internal static partial class LoginEndpoints
     }
 
     /// <summary>A refused login carries only "response"; the hash never appears in anything but this reply.</summary>
-    private static IResult LoginReply(AccountStore accounts, Account? account)
+    private static IResult LoginReply(AccountStore accounts, Account? account, int gamePort)
     {
         if (account == null) return WebSite.Json(new { response = "false" });
         if (accounts.Update(account, a => a.Banned)) return WebSite.Json(new { response = "false", banned = true });
@@ -57,7 +55,7 @@ internal static partial class LoginEndpoints
             hash, longNick = account.LongNick, response = "true", mail, firstTime,
             idSite = account.Id.ToString(CultureInfo.InvariantCulture), hasAvatar = true, banned = false,
             likeApp = false, shareApp = false, isPayer, hallCode = HallCode,
-            smfx_ip = "127.0.0.1", smfx_port = GamePort.ToString(CultureInfo.InvariantCulture),
+            smfx_ip = "127.0.0.1", smfx_port = gamePort.ToString(CultureInfo.InvariantCulture),
         });
     }
 

@@ -15,7 +15,7 @@ internal static class WebSite
         { "/mobile/fromSiteLogin", "/mobile/fromFBLogin", "/mobile/user/data/processSignup",
           "/mobile/user/data/getNicksSuggestions", "/appXml/", "/avatars/" };
 
-    public static WebApplication Build(int port, AccountStore accounts, OperatorScript script, SiteState state)
+    public static WebApplication Build(int port, AccountStore accounts, OperatorScript script, SiteState state, Func<int> gamePort)
     {
         var builder = WebApplication.CreateSlimBuilder(new WebApplicationOptions
         {
@@ -37,7 +37,7 @@ internal static class WebSite
         app.Use((ctx, next) => RecordAndCheckBan(ctx, next, accounts, script));
         // routing after the clean-up, or the "//" paths would already have missed their endpoint
         app.UseRouting();
-        LoginEndpoints.Map(app, accounts);
+        LoginEndpoints.Map(app, accounts, gamePort);
         ContentEndpoints.Map(app, state);
         PlatformEndpoints.Map(app, accounts);
         SocialEndpoints.Map(app, accounts, state);

@@ -1,0 +1,70 @@
+using LocalOperator.Accounts;
+using LocalOperator.Avatar;
+using LocalOperator.Game;
+using LocalOperator.Script;
+using LocalOperator.Web;
+
+namespace LocalOperator;
+
+/// <summary>The whole local operator: game server, web site and avatar service, all on 127.0.0.1.</summary>
+public sealed class OperatorHost : IAsyncDisposable
+{
+    private readonly GameServer game;
+    private readonly WebApplication web;
+    private readonly AvatarService avatars;
+
+    private OperatorHost(GameServer game, WebApplication web, AvatarService avatars, AccountStore accounts, OperatorScript script)
+    {
+        this.game = game;
+        this.web = web;
+        this.avatars = avatars;
+        Accounts = accounts;
+        Script = script;
+    }
+
+    public int GamePort => game.Port;
+    public int WebPort { get; private init; }
+    public int AvatarPort => avatars.Port;
+    public string WebBaseUrl => "http://127.0.0.1:" + WebPort + "/";
+    /// <summary>Base of the avatar pictures: base/h/hhhh/nick/avatar_WxH.png.</summary>
+    public string AvatarImagesBaseUrl => WebBaseUrl + "avatars";
+    public OperatorScript Script { get; }
+    public IReadOnlyList<DemoAccount> DemoAccounts => AccountStore.Demo;
+    internal AccountStore Accounts { get; }
+    internal GameServer Game => game;
+
+    /// <summary>Lets a test or the fake social kit log in with a token of its own.</summary>
+    public void RegisterSocialToken(string token, string name) => Accounts.RegisterSocialToken(token, name);
+
+    public static async Task<OperatorHost> StartAsync(OperatorOptions options, CancellationToken ct = default)
+    {
+        var accounts = new AccountStore();
+        var script = new OperatorScript();
+        var game = new GameServer(options, accounts, script);
+        script.Attach(game, accounts);
+        var avatars = new AvatarService(options.AvatarPort);
+        var web = WebSite.Build(options.WebPort, accounts, script, new SiteState(), () => game.Port);
+        try
+        {
+            game.Start();
+            avatars.Start();
+            await web.StartAsync(ct).ConfigureAwait(false);
+        }
+        catch
+        {
+            await game.DisposeAsync().ConfigureAwait(false);
+            await avatars.DisposeAsync().ConfigureAwait(false);
+            await web.DisposeAsync().ConfigureAwait(false);
+            throw;
+        }
+        return new OperatorHost(game, web, avatars, accounts, script) { WebPort = WebSite.BoundPort(web) };
+    }
+
+    public async ValueTask DisposeAsync()
+    {
+        await web.StopAsync().ConfigureAwait(false);
+        await web.DisposeAsync().ConfigureAwait(false);
+        await game.DisposeAsync().ConfigureAwait(false);
+        await avatars.DisposeAsync().ConfigureAwait(false);
+    }
+}

@@ -1,0 +1,38 @@
+namespace LocalOperator.Web;
+
+/// <summary>The site's own small records beside the accounts: claimed install bonuses, used receipts, spin tokens.</summary>
+internal sealed class SiteState
+{
+    private readonly object gate = new();
+    private readonly HashSet<string> claimedDevices = new(StringComparer.Ordinal);
+    private readonly HashSet<string> usedReceipts = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, (int AccountId, int Prize)> spinTokens = new(StringComparer.Ordinal);
+
+    public const long InstallBonusChips = 2000;
+
+    public bool DeviceClaimed(string device)
+    {
+        lock (gate) return claimedDevices.Contains(device);
+    }
+
+    /// <summary>True once per device: the check and the mark are one step.</summary>
+    public bool TryClaimDevice(string device)
+    {
+        lock (gate) return device.Length > 0 && claimedDevices.Add(device);
+    }
+
+    public bool TryUseReceipt(string transaction)
+    {
+        lock (gate) return usedReceipts.Add(transaction);
+    }
+
+    public void AddSpinToken(string token, int accountId, int prize)
+    {
+        lock (gate) spinTokens[token] = (accountId, prize);
+    }
+
+    public (int AccountId, int Prize)? TakeSpinToken(string token)
+    {
+        lock (gate) return spinTokens.Remove(token, out var v) ? v : null;
+    }
+}

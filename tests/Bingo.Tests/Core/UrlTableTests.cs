@@ -33,10 +33,12 @@ public sealed class UrlTableTests : BingoTestBase
     public void GetByName_joins_the_base_and_the_key_path(string key, string url)
         => Assert.Equal(url, LoadTable().GetByName(key));
 
-    [Fact]
-    public void The_base_from_the_settings_replaces_the_production_base()
+    [Theory]
+    [InlineData("http://127.0.0.1:5123/")]
+    [InlineData("http://127.0.0.1:5123")]
+    public void The_base_from_the_settings_replaces_the_production_base(string setting)
     {
-        UrlsMobile.BaseUrlOverride = "http://127.0.0.1:5123/";
+        UrlsMobile.BaseUrlOverride = setting;
 
         Assert.Equal("http://127.0.0.1:5123/mobile/fromSiteLogin", LoadTable().GetByName("mobile_fromSiteLogin"));
     }

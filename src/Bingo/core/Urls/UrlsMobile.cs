@@ -29,10 +29,13 @@ public sealed class UrlsMobile : SingletonBehaviour<UrlsMobile>
     public static string? BaseUrlOverride
     {
         get => Volatile.Read(ref baseUrlOverride);
-        set => Volatile.Write(ref baseUrlOverride, string.IsNullOrWhiteSpace(value) ? null : value);
+        set => Volatile.Write(ref baseUrlOverride, string.IsNullOrWhiteSpace(value) ? null : WithSlash(value.Trim()));
     }
 
     public bool IsLoaded { get; private set; }
+
+    // The key paths are relative: a base without its closing "/" would glue the host to the path.
+    private static string WithSlash(string url) => url.EndsWith('/') ? url : url + "/";
 
     protected override void Start() => Load();
 

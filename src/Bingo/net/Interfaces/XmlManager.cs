@@ -1,0 +1,9 @@
+using System.Xml;
+
+namespace Bridge.Interfaces.XmlManager;
+
+/// <summary>A handler of parsed game-server system messages; a non-empty answer is sent back at once.</summary>
+public interface IXmlManager
+{
+    string XmlDataProcess(XmlDocument document);
+}

@@ -3,15 +3,9 @@ using Engine;
 
 namespace Bingo.Tests.Shell;
 
-public class ConfigurationStoreTests
+public class ConfigurationStoreTests : BingoTestBase
 {
     private const string Nick = "qz=ana=12";
-
-    public ConfigurationStoreTests()
-    {
-        StaticState.ResetAll();
-        Prefs.Store = new MemoryPreferenceStore();
-    }
 
     private static bool[] Flags() =>
     [

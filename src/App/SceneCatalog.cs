@@ -35,7 +35,8 @@ public static class SceneCatalog
             [DefaultScene] = StartScene.Build,
         };
         // The widget kit scene ships separately; it joins the catalogue when it is part of the build.
-        if (Type.GetType("App.Scenes.KitScene")?.GetMethod("Build", BindingFlags.Public | BindingFlags.Static, Type.EmptyTypes) is { } kit)
+        if (Type.GetType("App.Scenes.KitScene")?.GetMethod("Build", BindingFlags.Public | BindingFlags.Static, Type.EmptyTypes) is { ReturnType: var r } kit
+            && r == typeof(void))
             map["Kit"] = kit.CreateDelegate<Action>();
         return map;
     }

@@ -18,6 +18,11 @@ public sealed class WindowHost(WindowHostOptions options)
     /// window, fonts and measurer are in place, before the first frame (build the first scene there).</summary>
     public int Run(EngineRuntime runtime, Action? ready = null)
     {
+        if (DisplayCheck.Problem() is { } problem)
+        {
+            EngineConsole.Error("window: cannot open a window: " + problem);
+            return ExitNoWindow;
+        }
         RaylibLog.Install();
         var flags = ConfigFlags.ResizableWindow | (Options.VSync ? ConfigFlags.VSyncHint : 0);
         Raylib.SetConfigFlags(flags);

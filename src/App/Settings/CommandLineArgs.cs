@@ -10,7 +10,6 @@ public static class CommandLineArgs
     private static readonly Dictionary<string, string> Switches = new(StringComparer.OrdinalIgnoreCase)
     {
         ["--local"] = "Local",
-        ["--headless"] = "Headless",
     };
 
     private static readonly Dictionary<string, string> Valued = new(StringComparer.OrdinalIgnoreCase)

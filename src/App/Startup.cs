@@ -12,6 +12,17 @@ public static class Startup
         Resources.Root = Path.Combine(AppContext.BaseDirectory, "Resources");
         runtime.TargetFrameRate = 40;
         EngineRuntime.SetCurrent(runtime);
+        ConfigureStorage(settings);
+    }
+
+    /// <summary>The data folder, the stored preferences and the log file's folder.</summary>
+    public static void ConfigureStorage(AppSettings settings)
+    {
+        if (!string.IsNullOrWhiteSpace(settings.DataFolder)) DataFolder.Override(settings.DataFolder);
+        var prefs = new JsonFilePreferenceStore(DataFolder.Path);
+        prefs.SaveOnProcessExit();
+        Prefs.Store = prefs;
+        Com.Zeb.Utils.EngineConfigurable.ApplicationPath = DataFolder.Path;
     }
 
     /// <summary>Builds the first scene, once the host can draw and measure text.</summary>

@@ -30,7 +30,7 @@ public sealed class AudioClipTests : IDisposable
     public void A_sound_resource_loads_with_its_length_and_format(string file, double length, int rate, int channels)
     {
         Put(file, file.EndsWith(".ogg", StringComparison.Ordinal) ? TestSounds.Ogg() : TestSounds.Wav(length, rate, channels));
-        var clip = AudioClip.Load("Sound/" + Path.GetFileNameWithoutExtension(file));
+        var clip = Resources.Load<AudioClip>("Sound/" + Path.GetFileNameWithoutExtension(file));
         Assert.NotNull(clip);
         Assert.Equal(length, clip.Length, 3);
         Assert.Equal((rate, channels), (clip.SampleRate, clip.Channels));

@@ -47,6 +47,7 @@ public sealed class WindowHost(WindowHostOptions options)
             runtime.InputSource = input;
             runtime.Input.Clipboard = input;
             UpdateWindowState(runtime);
+            if (Options.Audio) Audio.RaylibAudio.Install(runtime);
             ready?.Invoke();
             return Loop(runtime);
         }
@@ -57,6 +58,7 @@ public sealed class WindowHost(WindowHostOptions options)
             if (runtime.Input.Clipboard is RaylibInput) runtime.Input.Clipboard = null;
             TextMetrics.Current = previousMeasurer;
             renderer?.Dispose();
+            if (Options.Audio) Audio.RaylibAudio.Shutdown();
             Raylib.CloseWindow();
         }
     }

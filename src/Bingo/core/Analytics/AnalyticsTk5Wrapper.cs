@@ -2,6 +2,7 @@ using Bridge.Model.Shared;
 using System.Collections;
 using System.Globalization;
 using Engine;
+using ZEB.Platform.Managers.Nick;
 
 /// <summary>
 /// The one reporting point of the two analytics services (the web tracker's screen views, exception
@@ -63,7 +64,7 @@ public static class AnalyticsTk5Wrapper
     /// <summary>An engine custom event, sent at the end of the current frame.</summary>
     public static void Send(AnalyticsCustomEvent evt, Dictionary<string, object> data)
     {
-        try { EngineUserId = ServiceNick(SharedData.MyLongNick); }
+        try { EngineUserId = NickManager.GetServiceNickFromLongNick(SharedData.MyLongNick ?? string.Empty); }
         catch (Exception) { }
         try
         {
@@ -139,13 +140,5 @@ public static class AnalyticsTk5Wrapper
     {
         yield return Wait.EndOfFrame;
         AnalyticsRecorder.Record("custom", name, payload);
-    }
-
-    // The service nick is the long nick's middle part; a nick in another form is used as it stands.
-    private static string ServiceNick(string? longNick)
-    {
-        if (string.IsNullOrEmpty(longNick)) return string.Empty;
-        var parts = longNick.Split('=');
-        return parts.Length == 3 ? parts[1] : longNick;
     }
 }

@@ -1,5 +1,8 @@
 using System.Globalization;
+using Bridge.Model.Stats;
 using Engine;
+using ZEB.Platform.Connection;
+using ZEB.Platform.Utils;
 using ZEB.Platform.Utils.DataStructures;
 
 namespace Assets.Code.Util
@@ -33,6 +36,8 @@ namespace Assets.Code.Util
         public readonly SizedQueue<TimeSpan> gameTimes = new(LIMIT);
         public readonly SizedQueue<TimeSpan> chooseTableTimes = new(LIMIT);
         public readonly SizedQueue<TimeSpan> chooseFriendTableTimes = new(LIMIT);
+
+        private readonly RestConnection restConnection = new();
 
         static Stats() => StaticState.OnReset(() => instance = null);
 
@@ -80,6 +85,21 @@ namespace Assets.Code.Util
             if (user.Length == 0) return;
             foreach (var (key, queue) in Kinds())
                 Prefs.SetString(user + ":" + key, string.Concat(queue.GetItems().Select(t => t.Ticks.ToString(CultureInfo.InvariantCulture) + ":")));
+        }
+
+        /// <summary>Posts the five averages to the site; true when the post succeeded (the reply is not read).</summary>
+        public bool SendStats()
+        {
+            StatData[] data =
+            [
+                new() { Type = "SESSION_TIME_AVG", Value = GetAverage(Times.Session) },
+                new() { Type = "HALL_TIME_AVG", Value = GetAverage(Times.Hall) },
+                new() { Type = "CHOOSETABLE_TIME_AVG", Value = GetAverage(Times.ChooseTables) },
+                new() { Type = "CHOOSETABLEFRIENDS_TIME_AVG", Value = GetAverage(Times.ChooseFriendTables) },
+                new() { Type = "GAME_TIME_AVG", Value = GetAverage(Times.Game) },
+            ];
+            var body = new WebForm().AddField("data", JsonParser.SerializerStatsData(data)).Encode();
+            return restConnection.RestPost(UrlsMobile.Instance.GetByName("mobile/sendstats"), body, out _);
         }
 
         public string GetString(string key) => Prefs.GetString(user + ":" + key);

@@ -65,7 +65,8 @@ public class ScrollRect : Behaviour, IBeginDragHandler, IDragHandler, IEndDragHa
         if (Content is null || !IsActiveAndEnabled) return;
         Dragging = true;
         dragStartContent = Content.AnchoredPosition;
-        dragStartPointer = e.Position;
+        // From the press, so the content stays under the pointer once the drag threshold is passed.
+        dragStartPointer = e.PressPosition;
     }
 
     public virtual void OnDrag(PointerEventData e)

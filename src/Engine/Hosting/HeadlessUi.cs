@@ -67,8 +67,20 @@ public static class HeadlessUi
         var texts = new List<string>();
         foreach (var r in host.Runtime.Roots)
             foreach (var l in r.Owner.GetComponentsInChildren<Label>())
-                if (l.IsActiveAndEnabled && l.Text.Length > 0 && CanvasGroup.AlphaOf(l.RectTransform) > 0f) texts.Add(l.Text);
+                if (l.IsActiveAndEnabled && l.Text.Length > 0 && CanvasGroup.AlphaOf(l.RectTransform) > 0f && !MaskedOut(l)) texts.Add(l.Text);
         return texts;
+    }
+
+    private static bool MaskedOut(Label l)
+    {
+        var r = l.RectTransform.WorldRect;
+        for (var o = l.Owner.Parent; o is not null; o = o.Parent)
+        {
+            if (o.GetComponent<RectMask>() is not { IsActiveAndEnabled: true } || o.Transform is not RectTransform m) continue;
+            var clip = m.WorldRect.Intersect(r);
+            if (clip.Width <= 0 || clip.Height <= 0) return true;
+        }
+        return false;
     }
 
     /// <summary>Whether any drawn label shows exactly this text.</summary>

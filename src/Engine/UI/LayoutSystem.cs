@@ -47,7 +47,12 @@ public sealed class LayoutSystem : IFrameSystem
 
     internal void Unregister(LayoutGroup g) { groups.Remove(g); SetDirty(); }
 
-    internal void Register(Canvas c) { if (!canvases.Contains(c)) canvases.Add(c); OrderDirty = true; }
+    internal void Register(Canvas c)
+    {
+        canvases.RemoveAll(static x => x.IsDestroyed);
+        if (!canvases.Contains(c)) canvases.Add(c);
+        OrderDirty = true;
+    }
 
     /// <summary>Runs the layout now (before the frame's layout step), e.g. to read sizes right after building.</summary>
     public void ForceLayout()

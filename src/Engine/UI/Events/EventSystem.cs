@@ -62,7 +62,7 @@ public sealed class EventSystem : IFrameSystem
         }
         if (input.WheelDelta != 0) Scroll(pos, input.WheelDelta);
 
-        if (Focused is not null) Send<IFocusHandler>(Focused, h => h.OnKeys(input));
+        if (Focused is not null) SendKeys(Focused, input);
         if (input.WasPressed(Key.Tab) && Focused?.GetComponent<InputField>() is not null) FocusNext(input.Shift ? -1 : 1);
     }
 
@@ -163,6 +163,18 @@ public sealed class EventSystem : IFrameSystem
         {
             if (comps[i] is not T h || comps[i].IsDestroyed || comps[i] is Behaviour { IsActiveAndEnabled: false }) continue;
             try { call(h); }
+            catch (Exception ex) { EngineConsole.Exception(ex); }
+        }
+    }
+
+    // Kept apart from Send so a frame without focus allocates no closure.
+    private static void SendKeys(SceneObject o, InputState input)
+    {
+        var comps = o.Components;
+        for (var i = 0; i < comps.Count; i++)
+        {
+            if (comps[i] is not IFocusHandler h || comps[i].IsDestroyed || comps[i] is Behaviour { IsActiveAndEnabled: false }) continue;
+            try { h.OnKeys(input); }
             catch (Exception ex) { EngineConsole.Exception(ex); }
         }
     }

@@ -46,6 +46,10 @@ public sealed class LayoutTests : UiTestScene
         Host.Step();
         Assert.Equal(20 + 40 + 10 + 30, list.Height);
         Assert.Equal("100,70", Offset(list, items[2]));
+
+        items[2].SetSiblingIndex(0);
+        Host.Step();
+        Assert.Equal("100,20 100,60", Offset(list, items[2]) + " " + Offset(list, items[0]));
     }
 
     [Fact]

@@ -49,7 +49,7 @@ namespace ZEB.Platform.Connection
             {
                 var target = Address;
                 if (!WebHttp.TryGetUri(target, out _)) return false;
-                var call = Task.Run(() => WebHttp.SendAsync(target, null));
+                var call = System.Threading.Tasks.Task.Run(() => WebHttp.SendAsync(target, null));
                 return call.Wait(Timeout) && call.Result.Ok;
             }
             catch (Exception)

@@ -2,6 +2,7 @@ using Com.Zeb.Sounds;
 using Com.Zeb.Utils;
 using Engine;
 using Engine.Audio;
+using ZEB.Platform.Managers.BaseTranslator;
 
 /// <summary>
 /// The sound manager the app plays through: queued voices, looping music, overlapping effects, and a mute

@@ -25,6 +25,7 @@ namespace ZEB.Platform.Connection
         private readonly WebSocketClient socket;
         private readonly SocketConnectionMoveToEngineThread handOver;
         private bool connectionStatus;
+        private int runningReaders;
 
         /// <summary>The address is "smfx_ip:smfx_port" of the login reply; anything but ws or wss fails here.</summary>
         public SocketConnectionWeb(ActionsFactory actionsFactoryInstance, ILogger? logger, Action<bool> result)
@@ -44,6 +45,9 @@ namespace ZEB.Platform.Connection
         public bool ForceDisconnect { get; set; }
 
         public bool ConnectionStatus => connectionStatus;
+
+        /// <summary>Reader routines still running (diagnostics).</summary>
+        internal int RunningReaders => runningReaders;
 
         private ILogger Log => MobileLogger ?? LoggerFactory.LoggerInstance;
 
@@ -125,6 +129,7 @@ namespace ZEB.Platform.Connection
         // Both readers take from the one queue, so each message reaches exactly one of them.
         private IEnumerator SocketStringReader()
         {
+            runningReaders++;
             while (true)
             {
                 var reply = socket.ReceiveString();
@@ -132,6 +137,7 @@ namespace ZEB.Platform.Connection
                 if (socket.Error.Length > 0)
                 {
                     EngineConsole.Log("SocketConnectionWeb::SocketStringReader - error = " + socket.Error);
+                    runningReaders--;
                     yield break;
                 }
                 yield return null;
@@ -140,6 +146,7 @@ namespace ZEB.Platform.Connection
 
         private IEnumerator SocketByteReader()
         {
+            runningReaders++;
             while (true)
             {
                 var reply = socket.Receive();
@@ -147,6 +154,7 @@ namespace ZEB.Platform.Connection
                 if (socket.Error.Length > 0)
                 {
                     Log.Error("SocketConnection:SocketByteReader - " + socket.Error);
+                    runningReaders--;
                     yield break;
                 }
                 yield return null;

@@ -28,6 +28,9 @@ public sealed class SoundManager2 : SingletonBehaviour<SoundManager2>
         set => mutedVoicesAndFX = value;
     }
 
+    /// <summary>True once <see cref="Init"/> ran.</summary>
+    public bool IsInitialized => channels is not null;
+
     internal SoundChannels Channels => channels ?? throw new InvalidOperationException("SoundManager2.Init has not run");
 
     public AudioSource voiceSource => Channels.voiceSource;

@@ -1,1 +1,26 @@
-return 0;
+using App;
+using Engine;
+using Engine.RaylibHost;
+
+var problems = new List<string>();
+var settings = SettingsLoader.Load(Path.Combine(AppContext.BaseDirectory, SettingsLoader.FileName), args, problems);
+foreach (var p in problems) EngineConsole.Warning("settings: " + p);
+
+try
+{
+    var runtime = new EngineRuntime(new SystemClock());
+    Startup.Configure(settings, runtime);
+    var host = new WindowHost(new WindowHostOptions
+    {
+        Width = settings.WindowWidth,
+        Height = settings.WindowHeight,
+        ScreenshotPath = settings.Screenshot,
+        ScreenshotFrames = settings.Frames,
+    });
+    return host.Run(runtime, () => Startup.BuildFirstScene(settings));
+}
+catch (Exception ex)
+{
+    EngineConsole.Exception(ex);
+    return 1;
+}

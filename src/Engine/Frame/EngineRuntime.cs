@@ -11,6 +11,7 @@ public sealed class EngineRuntime
 {
     private static EngineRuntime? current;
     private readonly List<IFrameSystem> systems = new();
+    private IFrameSystem[] systemsSnapshot = [];
     private readonly List<object> destroyQueue = new();
     private readonly List<(object Target, long Due)> delayedDestroys = new();
     private TimeSpan lastElapsed;
@@ -92,7 +93,9 @@ public sealed class EngineRuntime
 
     public void AddSystem(IFrameSystem system)
     {
-        if (!systems.Contains(system)) systems.Add(system);
+        if (systems.Contains(system)) return;
+        systems.Add(system);
+        systemsSnapshot = systems.ToArray();
     }
 
     public T? GetSystem<T>() where T : class, IFrameSystem
@@ -283,7 +286,8 @@ public sealed class EngineRuntime
         return null;
     }
 
-    private IFrameSystem[] Snapshot() => systems.Count == 0 ? [] : systems.ToArray();
+    // Systems are added rarely; the frame iterates a copy so a system may add another mid-frame.
+    private IFrameSystem[] Snapshot() => systemsSnapshot;
 
     private void Guard(IFrameSystem s, Action<IFrameSystem, EngineRuntime> step)
     {

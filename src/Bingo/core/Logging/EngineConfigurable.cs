@@ -5,14 +5,13 @@ namespace Com.Zeb.Utils;
 /// <summary>The app's writable data folder, as the host set it.</summary>
 public sealed class EngineConfigurable : IConfigurable
 {
-    private static readonly string DefaultPath = Path.Combine(Directory.GetCurrentDirectory(), "data");
     private static EngineConfigurable? instance;
-    private static string applicationPath = DefaultPath;
+    private static string? applicationPath;
 
     static EngineConfigurable() => StaticState.OnReset(() =>
     {
         instance = null;
-        applicationPath = DefaultPath;
+        applicationPath = null;
     });
 
     public static EngineConfigurable Instance => instance ??= new EngineConfigurable();
@@ -20,8 +19,8 @@ public sealed class EngineConfigurable : IConfigurable
     /// <summary>The data folder; the host sets it from its settings at start-up.</summary>
     public static string ApplicationPath
     {
-        get => Volatile.Read(ref applicationPath);
-        set => Volatile.Write(ref applicationPath, string.IsNullOrEmpty(value) ? DefaultPath : value);
+        get => Volatile.Read(ref applicationPath) ?? Engine.DataFolder.PersistentDataPath;
+        set => Volatile.Write(ref applicationPath, string.IsNullOrEmpty(value) ? null : value);
     }
 
     public string GetApplicationPath() => ApplicationPath;

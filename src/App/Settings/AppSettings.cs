@@ -1,0 +1,36 @@
+namespace App;
+
+/// <summary>The app's settings, read once at start (see <see cref="SettingsLoader"/>).</summary>
+public sealed record AppSettings
+{
+    public string GameServerHost { get; init; } = string.Empty;
+    public int GameServerPort { get; init; } = 9339;
+
+    /// <summary>The web site's base; empty keeps the URL table's production address.</summary>
+    public string SiteBaseUrl { get; init; } = string.Empty;
+    public string SiteTextsBaseUrl { get; init; } = string.Empty;
+    public string SiteOperatorAddress { get; init; } = string.Empty;
+
+    public string AvatarHost { get; init; } = string.Empty;
+    public int AvatarPort { get; init; } = 54322;
+
+    /// <summary>The internet probe's page; empty means the web site's base.</summary>
+    public string ProbeUrl { get; init; } = string.Empty;
+    public bool ProbeSkip { get; init; }
+
+    /// <summary>The data folder; empty means the platform's default.</summary>
+    public string DataFolder { get; init; } = string.Empty;
+
+    public int WindowWidth { get; init; } = 1280;
+    public int WindowHeight { get; init; } = 720;
+
+    /// <summary>Run against the bundled local operator.</summary>
+    public bool Local { get; init; }
+
+    /// <summary>Write a screenshot here after <see cref="Frames"/> frames, then exit.</summary>
+    public string? Screenshot { get; init; }
+    public int Frames { get; init; } = 60;
+
+    /// <summary>The first scene, by its name in <see cref="SceneCatalog"/>.</summary>
+    public string Scene { get; init; } = SceneCatalog.DefaultScene;
+}

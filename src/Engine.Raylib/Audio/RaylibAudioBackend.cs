@@ -1,0 +1,236 @@
+using System.Runtime.InteropServices;
+using Engine.Audio;
+using Raylib_cs;
+
+namespace Engine.RaylibHost.Audio;
+
+/// <summary>
+/// Plays through the Raylib audio device. Clips that do not loop play as sounds: each clip is decoded once and
+/// every source plays its own alias of it, so the same effect can overlap itself. Looping clips (music) play
+/// as streams fed once a frame. A clip the device cannot decode keeps time like the silent backend, so a voice
+/// queue waiting on it still moves on. Main thread only.
+/// </summary>
+internal sealed unsafe class RaylibAudioBackend(EngineRuntime runtime) : IAudioBackend
+{
+    private sealed class Voice
+    {
+        public AudioClip Clip = null!;
+        public Sound Alias;
+        public bool HasAlias;
+        public AudioClip? AliasClip;
+        public Music Music;
+        public void* MusicData;
+        public bool HasMusic;
+        public bool Loop;
+        public bool Playing;
+        public bool Paused;
+        public bool Timed; // nothing native plays: the game clock stands in
+        public long Start;
+        public long PausedAt;
+    }
+
+    private readonly Dictionary<AudioClip, Sound?> sounds = new();
+    private readonly Dictionary<AudioSource, Voice> voices = new();
+    private bool closed;
+
+    public string Name => "raylib";
+
+    public void Play(AudioSource source, AudioClip clip, float volume, bool loop)
+    {
+        if (closed) return;
+        if (!voices.TryGetValue(source, out var v)) voices[source] = v = new Voice();
+        Halt(v);
+        FreeMusic(v);
+        v.Clip = clip;
+        v.Loop = loop;
+        v.Playing = true;
+        v.Paused = false;
+        v.Timed = false;
+        v.Start = runtime.GameTicks;
+        if (loop && LoadMusic(v, clip))
+        {
+            Raylib.SetMusicVolume(v.Music, volume);
+            Raylib.PlayMusicStream(v.Music);
+            return;
+        }
+        if (AliasFor(v, clip))
+        {
+            Raylib.SetSoundVolume(v.Alias, volume);
+            Raylib.PlaySound(v.Alias);
+            return;
+        }
+        v.Timed = true;
+    }
+
+    public void Stop(AudioSource source)
+    {
+        if (!voices.TryGetValue(source, out var v)) return;
+        Halt(v);
+        FreeMusic(v);
+        v.Playing = false;
+        v.Paused = false;
+    }
+
+    public void Pause(AudioSource source)
+    {
+        if (!voices.TryGetValue(source, out var v) || !IsPlaying(v)) return;
+        v.Paused = true;
+        v.PausedAt = runtime.GameTicks;
+        if (v.HasMusic) Raylib.PauseMusicStream(v.Music);
+        else if (v.HasAlias && !v.Timed) Raylib.PauseSound(v.Alias);
+    }
+
+    public void Resume(AudioSource source)
+    {
+        if (!voices.TryGetValue(source, out var v) || !v.Paused) return;
+        v.Paused = false;
+        v.Start += runtime.GameTicks - v.PausedAt;
+        if (v.HasMusic) Raylib.ResumeMusicStream(v.Music);
+        else if (v.HasAlias && !v.Timed) Raylib.ResumeSound(v.Alias);
+    }
+
+    public void SetVolume(AudioSource source, float volume)
+    {
+        if (!voices.TryGetValue(source, out var v)) return;
+        if (v.HasMusic) Raylib.SetMusicVolume(v.Music, volume);
+        if (v.HasAlias) Raylib.SetSoundVolume(v.Alias, volume);
+    }
+
+    public void SetLoop(AudioSource source, bool loop)
+    {
+        if (!voices.TryGetValue(source, out var v)) return;
+        v.Loop = loop;
+        if (v.HasMusic) v.Music.Looping = loop;
+    }
+
+    public bool IsPlaying(AudioSource source) => voices.TryGetValue(source, out var v) && IsPlaying(v);
+
+    public double GetTime(AudioSource source)
+    {
+        if (!voices.TryGetValue(source, out var v) || !v.Playing) return 0;
+        if (v.HasMusic) return Raylib.GetMusicTimePlayed(v.Music);
+        var elapsed = ((v.Paused ? v.PausedAt : runtime.GameTicks) - v.Start) / (double)TimeSpan.TicksPerSecond;
+        var length = v.Clip.Length;
+        return length <= 0 ? 0 : v.Loop ? elapsed % length : Math.Min(elapsed, length);
+    }
+
+    public void Release(AudioSource source)
+    {
+        if (!voices.Remove(source, out var v)) return;
+        Halt(v);
+        FreeMusic(v);
+        FreeAlias(v);
+    }
+
+    public void Update(EngineRuntime rt)
+    {
+        if (closed) return;
+        foreach (var v in voices.Values)
+        {
+            if (!v.Playing || v.Paused) continue;
+            if (v.HasMusic) Raylib.UpdateMusicStream(v.Music);
+            else if (v.Loop && v.HasAlias && !v.Timed && !Raylib.IsSoundPlaying(v.Alias))
+                Raylib.PlaySound(v.Alias); // a sound told to loop after it started
+        }
+    }
+
+    public void Shutdown()
+    {
+        if (closed) return;
+        closed = true;
+        foreach (var v in voices.Values)
+        {
+            Halt(v);
+            FreeMusic(v);
+            FreeAlias(v);
+        }
+        voices.Clear();
+        foreach (var s in sounds.Values)
+            if (s is { } sound) Raylib.UnloadSound(sound);
+        sounds.Clear();
+        if (Raylib.IsAudioDeviceReady()) Raylib.CloseAudioDevice();
+    }
+
+    private bool IsPlaying(Voice v)
+    {
+        if (!v.Playing || v.Paused) return false;
+        bool on;
+        if (v.Timed) on = v.Loop || runtime.GameTicks - v.Start < (long)(v.Clip.Length * TimeSpan.TicksPerSecond);
+        else if (v.HasMusic) on = Raylib.IsMusicStreamPlaying(v.Music);
+        else on = v.Loop || (v.HasAlias && Raylib.IsSoundPlaying(v.Alias));
+        if (!on) v.Playing = false;
+        return on;
+    }
+
+    private static void Halt(Voice v)
+    {
+        if (v.HasMusic) Raylib.StopMusicStream(v.Music);
+        if (v.HasAlias) Raylib.StopSound(v.Alias);
+    }
+
+    private bool AliasFor(Voice v, AudioClip clip)
+    {
+        if (v.HasAlias && ReferenceEquals(v.AliasClip, clip)) return true;
+        FreeAlias(v);
+        if (!sounds.TryGetValue(clip, out var sound)) sounds[clip] = sound = LoadSound(clip);
+        if (sound is not { } s) return false;
+        v.Alias = Raylib.LoadSoundAlias(s);
+        v.HasAlias = true;
+        v.AliasClip = clip;
+        return true;
+    }
+
+    private static Sound? LoadSound(AudioClip clip)
+    {
+        var wave = Raylib.LoadWaveFromMemory(clip.Extension, clip.Data);
+        if (!Raylib.IsWaveValid(wave))
+        {
+            EngineConsole.Warning($"Audio: cannot decode '{clip.Path}'");
+            return null;
+        }
+        var sound = Raylib.LoadSoundFromWave(wave);
+        Raylib.UnloadWave(wave);
+        if (Raylib.IsSoundValid(sound)) return sound;
+        EngineConsole.Warning($"Audio: cannot load '{clip.Path}'");
+        return null;
+    }
+
+    private static bool LoadMusic(Voice v, AudioClip clip)
+    {
+        // The stream reads the file from memory while it plays, so it gets a copy that does not move.
+        var size = clip.Data.Length;
+        var data = NativeMemory.Alloc((nuint)Math.Max(1, size));
+        clip.Data.AsSpan().CopyTo(new Span<byte>(data, size));
+        var ext = clip.Format == AudioFormat.Ogg ? ".ogg\0"u8 : ".wav\0"u8;
+        Music music;
+        fixed (byte* e = ext) music = Raylib.LoadMusicStreamFromMemory((sbyte*)e, (byte*)data, size);
+        if (!Raylib.IsMusicValid(music))
+        {
+            NativeMemory.Free(data);
+            EngineConsole.Warning($"Audio: cannot stream '{clip.Path}'");
+            return false;
+        }
+        music.Looping = true;
+        v.Music = music;
+        v.MusicData = data;
+        v.HasMusic = true;
+        return true;
+    }
+
+    private static void FreeMusic(Voice v)
+    {
+        if (!v.HasMusic) return;
+        Raylib.UnloadMusicStream(v.Music);
+        NativeMemory.Free(v.MusicData);
+        v.MusicData = null;
+        v.HasMusic = false;
+    }
+
+    private static void FreeAlias(Voice v)
+    {
+        if (!v.HasAlias) return;
+        Raylib.UnloadSoundAlias(v.Alias);
+        v.HasAlias = false;
+        v.AliasClip = null;
+    }
+}

@@ -1,0 +1,15 @@
+namespace Engine.RaylibHost;
+
+/// <summary>The characters baked into the font atlas: Latin-1, General Punctuation and the euro sign.</summary>
+public static class FontCodepoints
+{
+    public static int[] Build()
+    {
+        var list = new List<int>();
+        for (var c = 32; c <= 126; c++) list.Add(c);
+        for (var c = 160; c <= 255; c++) list.Add(c);
+        for (var c = 0x2000; c <= 0x206F; c++) list.Add(c);
+        list.Add(0x20AC);
+        return list.ToArray();
+    }
+}

@@ -1,0 +1,81 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace Engine.RaylibHost;
+
+/// <summary>Draws a texture command: plain, nine-sliced, or filled (horizontal, vertical, radial).</summary>
+internal static class TextureDrawer
+{
+    /// <summary>Draws into a window rectangle (y-down, top-left); rotation is applied by the caller.</summary>
+    public static void Draw(in DrawCommand cmd, Texture2D texture, RectF dest)
+    {
+        var tint = cmd.Color.ToRaylib();
+        var source = cmd.Source.Width > 0 && cmd.Source.Height > 0
+            ? cmd.Source
+            : new RectF(0, 0, texture.Width, texture.Height);
+        var fill = Math.Clamp(cmd.FillAmount, 0f, 1f);
+        var filled = cmd.FillMethod != FillMethod.None && fill < 1f;
+        if (filled && fill <= 0f) return;
+
+        if (filled && cmd.FillMethod == FillMethod.Radial360)
+        {
+            Radial(texture, source, dest, fill, tint);
+            return;
+        }
+        if (filled)
+        {
+            var (s, d) = LinearFill.Cut(source, dest, cmd.FillMethod, fill);
+            Raylib.DrawTexturePro(texture, s.ToRaylib(), d.ToRaylib(), Vector2.Zero, 0, tint);
+            return;
+        }
+        if (cmd.Border != Vector4.Zero)
+        {
+            Span<(RectF Source, RectF Dest)> cells = stackalloc (RectF, RectF)[9];
+            var n = NineSlice.Compute(source, cmd.Border, dest, cmd.BorderScale, cells);
+            for (var i = 0; i < n; i++)
+                Raylib.DrawTexturePro(texture, cells[i].Source.ToRaylib(), cells[i].Dest.ToRaylib(), Vector2.Zero, 0, tint);
+            return;
+        }
+        Raylib.DrawTexturePro(texture, source.ToRaylib(), dest.ToRaylib(), Vector2.Zero, 0, tint);
+    }
+
+    private static void Radial(Texture2D texture, RectF source, RectF dest, float fill, Raylib_cs.Color tint)
+    {
+        Span<Vector2> unit = stackalloc Vector2[8];
+        var n = RadialFill.Polygon(fill, unit);
+        if (n < 3) return;
+        Span<Vector2> pos = stackalloc Vector2[8];
+        Span<Vector2> uv = stackalloc Vector2[8];
+        for (var i = 0; i < n; i++)
+        {
+            // Unit points are y-up; the window and the texture are y-down.
+            pos[i] = new Vector2(dest.X + unit[i].X * dest.Width, dest.YMax - unit[i].Y * dest.Height);
+            uv[i] = new Vector2((source.X + unit[i].X * source.Width) / texture.Width,
+                (source.YMax - unit[i].Y * source.Height) / texture.Height);
+        }
+        // A draw of its own: Raylib's batch drops a texture set before a change of primitive.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.SetTexture(texture.Id);
+        Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
+        for (var i = 1; i < n - 1; i++)
+        {
+            // Raylib culls clockwise triangles; keep every one counter-clockwise on screen.
+            var (b, c) = Cross(pos[0], pos[i], pos[i + 1]) < 0 ? (i, i + 1) : (i + 1, i);
+            Vertex(pos[0], uv[0]);
+            Vertex(pos[b], uv[b]);
+            Vertex(pos[c], uv[c]);
+        }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+        Rlgl.DrawRenderBatchActive();
+    }
+
+    private static float Cross(Vector2 a, Vector2 b, Vector2 c) => (b.X - a.X) * (c.Y - a.Y) - (b.Y - a.Y) * (c.X - a.X);
+
+    private static void Vertex(Vector2 p, Vector2 uv)
+    {
+        Rlgl.TexCoord2f(uv.X, uv.Y);
+        Rlgl.Vertex2f(p.X, p.Y);
+    }
+}

@@ -1,0 +1,17 @@
+namespace Engine.RaylibHost;
+
+public sealed class WindowHostOptions
+{
+    public int Width { get; init; } = 1280;
+    public int Height { get; init; } = 720;
+    public string Title { get; init; } = "Bingo";
+    public bool VSync { get; init; } = true;
+
+    /// <summary>Open the sound device (falls back to silence when there is none).</summary>
+    public bool Audio { get; init; } = true;
+
+    /// <summary>Where to write a screenshot, after <see cref="ScreenshotFrames"/> frames; the host then exits.</summary>
+    public string? ScreenshotPath { get; init; }
+
+    public int ScreenshotFrames { get; init; } = 60;
+}

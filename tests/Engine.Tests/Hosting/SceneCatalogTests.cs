@@ -1,0 +1,43 @@
+using App;
+
+namespace Engine.Tests.Hosting;
+
+public sealed class SceneCatalogTests : IDisposable
+{
+    private readonly HeadlessHost host = new();
+
+    public void Dispose() => host.Dispose();
+
+    [Fact]
+    public void Unknown_scene_is_reported_and_the_start_scene_is_built()
+    {
+        Assert.Equal(SceneCatalog.DefaultScene, SceneCatalog.Build("Nowhere"));
+        Assert.NotNull(host.Runtime.Find("Start"));
+        Assert.True(host.HasConsole(LogType.Error, "scene 'Nowhere' does not exist"));
+    }
+
+    [Fact]
+    public void Kit_scene_is_offered_exactly_when_it_is_built_in()
+    {
+        var kit = typeof(SceneCatalog).Assembly.GetType("App.Scenes.KitScene");
+        Assert.Equal(kit is not null, SceneCatalog.Contains("Kit"));
+    }
+
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1200)]
+    [InlineData(800, 1000)]
+    public void Start_scene_centres_its_greeting_in_the_viewport(int width, int height)
+    {
+        host.Runtime.Screen = ScreenInfo.ForWindow(width, height);
+        SceneCatalog.Build("start");
+        host.Step();
+
+        var text = host.Runtime.DrawList.Commands.ToArray().Single(c => c.Kind == DrawKind.Text);
+        var screen = host.Runtime.Screen;
+        Assert.Equal(App.Scenes.StartScene.Greeting, text.Text);
+        Assert.Equal(screen.Width / 2f, text.Rect.Center.X, 2);
+        Assert.Equal(screen.Height / 2f, text.Rect.Center.Y, 2);
+        Assert.True(text.Rect.X > 0 && text.Rect.XMax < screen.Width);
+    }
+}

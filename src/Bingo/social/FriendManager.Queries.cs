@@ -1,4 +1,4 @@
-using ZEB.Platform.Utils;
+using ZEB.Platform.Managers.Nick;
 
 namespace ZEB.Platform.Managers.Friends
 {

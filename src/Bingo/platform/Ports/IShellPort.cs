@@ -34,6 +34,9 @@ namespace ZEB.Platform.Visual
         /// <summary>The shell's part of a sign-out: statistics session end, toolbar, every window hidden.</summary>
         void OnSignOut();
 
+        /// <summary>The analytics event of an account's first login ("fb" or "qz").</summary>
+        void OnRegisteredFromApp(string loginRef);
+
         bool HasSavedLogin { get; }
 
         void DeleteSavedLogin();

@@ -64,7 +64,7 @@ public sealed class JsonTests : NetTest
         var result = JsonParser.DeserializeRanking(reply);
         Assert.Equal(lists, result.Count);
         Assert.Equal(errors, Errors.Count());
-        if (lists == 1) Assert.Equal(900, result[0].data[0].Chips);
+        if (lists == 1) Assert.Equal(900, result[0].data![0].Chips);
     }
 
     [Fact]

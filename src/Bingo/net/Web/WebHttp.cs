@@ -107,7 +107,8 @@ namespace ZEB.Platform.Connection
                 ConnectTimeout = ConnectTimeout,
                 PooledConnectionLifetime = TimeSpan.FromMinutes(5),
                 AutomaticDecompression = DecompressionMethods.GZip | DecompressionMethods.Deflate,
-                MaxAutomaticRedirections = 5,
+                // A redirect could leave loopback over plain http; the site answers calls directly.
+                AllowAutoRedirect = false,
                 MaxResponseHeadersLength = 64,
             };
             return new HttpClient(handler) { Timeout = RequestTimeout, MaxResponseContentBufferSize = MaxReplyBytes };

@@ -32,6 +32,7 @@ public abstract class SessionHarness : SessionTestBase, IAsyncLifetime
         Game = new SceneObject("Game").AddComponent<BingoGame>();
         BaseAccesorClass.game = Game;
         _ = BaseAccesorClass.Instance;
+        InstallFakes();
     }
 
     public async System.Threading.Tasks.Task DisposeAsync()

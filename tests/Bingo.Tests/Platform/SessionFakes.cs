@@ -123,8 +123,14 @@ public abstract class SessionTestBase : BingoTestBase
 {
     protected SessionTestBase()
     {
-        SessionPorts.PopUps = PopUps;
-        SessionPorts.Texts = new TagTexts();
+        InstallFakes();
+    }
+
+    /// <summary>Again after the session wiring is made, since it installs the app's own popup creator.</summary>
+    protected void InstallFakes()
+    {
+        ZEB.Platform.PopUp.PopUpAccessor.SetPopUpCreator(PopUps);
+        ZEB.Platform.Managers.BaseTranslator.Translator.SetTranslatorEngine(new TagTexts());
         SessionPorts.Shell = Shell;
     }
 

@@ -13,7 +13,7 @@ public interface IGame
     void RawProcess(List<string> dataRaw);
 
     /// <summary>The game room's variables: all of them on joining, the changed ones on an update.</summary>
-    void BlockProcess(List<Variable> block);
+    void BlockProcess(List<Variable> block) { }
 
     void Reset();
     bool RemovePlayer(int userId);

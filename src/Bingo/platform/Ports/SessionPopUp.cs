@@ -1,4 +1,3 @@
-using Bridge.Interfaces.Logger;
 using Bridge.Interfaces.PopUp;
 
 namespace ZEB.Platform.Visual
@@ -17,15 +16,7 @@ namespace ZEB.Platform.Visual
         public static IPopUp? Create(string text, bool isModal, Action? accept = null, Action? deny = null,
             string buttonAcceptText = ACCEPT, string buttonDenyText = "", string headerText = STANDARD_HEADER,
             bool isError = false, bool isConnectionError = false)
-        {
-            var creator = SessionPorts.PopUps;
-            if (creator is null)
-            {
-                LoggerFactory.LoggerInstance.Warning("PopUpAccessor::CreatePopUp: popUpCreator is null");
-                return null;
-            }
-            return creator.Create(text, isModal, accept, deny, buttonAcceptText, buttonDenyText, headerText, isError, isConnectionError);
-        }
+            => ZEB.Platform.PopUp.PopUpAccessor.CreatePopUp(text, isModal, accept, deny, buttonAcceptText, buttonDenyText, headerText, isError, isConnectionError);
 
         /// <summary>
         /// The session's usual error popup: modal, the generic header, one "Aceptar" button; the text is the

@@ -1,26 +1,16 @@
-using Bridge.Interfaces.PopUp;
-using Bridge.Interfaces.Translator;
-
 namespace ZEB.Platform.Visual
 {
-    /// <summary>
-    /// Where the shell plugs its popup creator, its text catalogue and its screens into the session.
-    /// Each may be missing (tests, early start-up): popups are then only logged, tags stand for their
-    /// texts and screen changes are skipped.
-    /// </summary>
+    /// <summary>Where the session finds the shell's side: the scene's screen manager unless another port is installed (tests).</summary>
     public static class SessionPorts
     {
-        static SessionPorts() => StaticState.OnReset(() =>
+        private static IShellPort? shell;
+
+        static SessionPorts() => StaticState.OnReset(() => shell = null);
+
+        public static IShellPort Shell
         {
-            PopUps = null;
-            Texts = null;
-            Shell = null;
-        });
-
-        public static IPopUpCreator? PopUps { get; set; }
-
-        public static ITranslatableEngine? Texts { get; set; }
-
-        public static IShellPort? Shell { get; set; }
+            get => shell ??= new ShellPort();
+            set => shell = value;
+        }
     }
 }

@@ -74,7 +74,8 @@ namespace Utils.BaseAccesor
             hall = theHall;
             chat = new ChatsFacade();
             VisualControllerFactory.Instance = visualController;
-            popUp = SessionPorts.PopUps;
+            popUp = Com.Zeb.Popup.PucFactory.PopUpCreator;
+            ZEB.Platform.PopUp.PopUpAccessor.popUpCreator = popUp;
             MessagesVisualHandler = new MessageVisualHandler();
             BlackListFactory.SetInstance(new BlackListManager());
             blackList = BlackListFactory.Instance;

@@ -107,4 +107,14 @@ public sealed class SessionIntegrationTests : SessionHarness
         Assert.Equal(SessionScreen.Home, Shell.Screen);
         Assert.Null(SharedData.MyHash);
     }
+
+    [Fact]
+    public async System.Threading.Tasks.Task The_social_token_travels_as_one_escaped_path_segment()
+    {
+        ZEB.Platform.Login.GameLoginManager.Instance.RequestLoginHashFbAsync("a/b?c=1");
+        var request = Operator.Script.WaitForWebRequestAsync(r => r.Path.Contains("fromFBLogin", StringComparison.Ordinal), TimeSpan.FromSeconds(10));
+        Await(request, "the social login call");
+        // The site sees the whole token inside the path: the "/" still escaped, the "?" not starting a query.
+        Assert.EndsWith("/fromFBLogin/a%2Fb?c=1/7", (await request).Path, StringComparison.Ordinal);
+    }
 }

@@ -36,9 +36,17 @@ namespace ZEB.Platform.Hall
             finally { tablesLock.ExitReadLock(); }
         }
 
+        /// <summary>One table under the read lock, without copying the collection.</summary>
+        private Table? Find(int id)
+        {
+            tablesLock.EnterReadLock();
+            try { return tables.TryGetValue(id, out var t) ? t : null; }
+            finally { tablesLock.ExitReadLock(); }
+        }
+
         public List<int> GetTableKeys() => new(GetTables().Keys);
 
-        public BingoOption? GetTableData(int id) => GetTables().TryGetValue(id, out var t) ? t.Options : null;
+        public BingoOption? GetTableData(int id) => Find(id)?.Options;
 
         /// <summary>Adds a table under the next number; an id already present fails.</summary>
         public void AddTable(int tableId)
@@ -80,7 +88,8 @@ namespace ZEB.Platform.Hall
 
         public void SetTableOptions(int tableId, string options)
         {
-            if (!GetTables().TryGetValue(tableId, out var t))
+            var t = Find(tableId);
+            if (t is null)
             {
                 Log.Warning("TableManager::SetTableOptions: table id:" + tableId + " doesnt exists in tables collection");
                 return;
@@ -91,7 +100,8 @@ namespace ZEB.Platform.Hall
 
         public void SetPlayers(int tableId, string data)
         {
-            if (!GetTables().TryGetValue(tableId, out var t))
+            var t = Find(tableId);
+            if (t is null)
             {
                 Log.Warning("TableManager::SetPlayers: table id:" + tableId + " doesnt exists in tables collection");
                 return;
@@ -103,12 +113,13 @@ namespace ZEB.Platform.Hall
         }
 
         public List<string> GetPlayersInTable(int tableId)
-            => GetTables().TryGetValue(tableId, out var t) ? t.GetPlayersNick() : new List<string>();
+            => Find(tableId)?.GetPlayersNick() ?? new List<string>();
 
         /// <summary>The entry check; a table whose options or status has not arrived yet is unknown.</summary>
         public EnterTableResponse CanEnterTable(int tableId)
         {
-            if (!GetTables().TryGetValue(tableId, out var t) || !t.IsKnown) return EnterTableResponse.UnknownTable;
+            var t = Find(tableId);
+            if (t is null || !t.IsKnown) return EnterTableResponse.UnknownTable;
             if (t.IsFull()) return EnterTableResponse.FullTable;
             if ((float)SharedData.Chips < t.Options!.ValorCarton) return EnterTableResponse.NotEnoughChips;
             return EnterTableResponse.GrantedAccess;

@@ -47,11 +47,8 @@ namespace Utils.BaseAccesor
         public static IRankingManager? ranking;
         public static bool NewAccount;
 
-#if DEBUG
-        private const bool IsReleaseBuild = false;
-#else
-        private const bool IsReleaseBuild = true;
-#endif
+        // Read once at run time, so the debug-only line stays reachable code in every configuration.
+        private static readonly bool IsReleaseBuild = Version.IsRelease;
 
         private static IVisualMessageCenter? visualMessageCenter;
         private static SessionDataStore? dataStore;

@@ -1,0 +1,162 @@
+using System.Numerics;
+
+namespace Engine.UI;
+
+/// <summary>
+/// Plain text in a rectangle: never markup, control characters skipped, "\n" breaks lines, optional word
+/// wrap, alignment, size, bold, colour and shrink-to-fit. Each line is one text command in a line box.
+/// </summary>
+public sealed class Label : Graphic, ILayoutElement
+{
+    private readonly List<string> lines = new();
+    private readonly List<float> widths = new();
+    private string text = string.Empty;
+    private string shown = string.Empty;
+    private float fontSize = 36f;
+    private bool wrap = true;
+    private bool bestFit;
+    private float minFontSize = 10f;
+    private float lineSpacing = 1f;
+    private TextAnchor alignment = TextAnchor.UpperLeft;
+
+    // The breaking done for the last draw, in pixels; redone only when one of these differs.
+    private string? laidText;
+    private float laidSize = -1, laidWidth = -1, laidHeight = -1, usedSize;
+
+    public Label() => RaycastTarget = false;
+
+    public string Text
+    {
+        get => text;
+        set
+        {
+            value ??= string.Empty;
+            if (text == value) return;
+            text = value;
+            shown = TextLayout.Sanitize(value);
+            Changed();
+        }
+    }
+
+    /// <summary>What is drawn: the text without control characters.</summary>
+    public string ShownText => shown;
+
+    public float FontSize { get => fontSize; set { if (fontSize != value) { fontSize = value; Changed(); } } }
+
+    public FontStyle FontStyle { get; set; }
+
+    public bool Bold { get => FontStyle == FontStyle.Bold; set => FontStyle = value ? FontStyle.Bold : FontStyle.Regular; }
+
+    public TextAnchor Alignment { get => alignment; set => alignment = value; }
+
+    public bool WordWrap { get => wrap; set { if (wrap != value) { wrap = value; Changed(); } } }
+
+    /// <summary>Shrinks the font (down to <see cref="MinFontSize"/>) until the text fits the rectangle.</summary>
+    public bool BestFit { get => bestFit; set { if (bestFit != value) { bestFit = value; Changed(); } } }
+
+    public float MinFontSize { get => minFontSize; set { if (minFontSize != value) { minFontSize = value; Changed(); } } }
+
+    public float LineSpacing { get => lineSpacing; set { if (lineSpacing != value) { lineSpacing = value; Changed(); } } }
+
+    /// <summary>Outline width in local units (0 for none).</summary>
+    public float Outline { get; set; }
+
+    public Color OutlineColor { get; set; } = Color.Black;
+
+    /// <summary>The lines of the last draw.</summary>
+    public IReadOnlyList<string> Lines => lines;
+
+    /// <summary>Font size used by the last draw in local units (smaller than FontSize when best fit shrank it).</summary>
+    public float UsedFontSize => usedSize;
+
+    public Vector2 PreferredSize
+    {
+        get
+        {
+            var m = TextMetrics.Current;
+            var parts = new List<string>();
+            TextLayout.Break(shown, fontSize, 0, false, parts);
+            var w = 0f;
+            foreach (var p in parts) w = MathF.Max(w, TextLayout.Width(p, fontSize));
+            if (wrap && HasOwner) TextLayout.Break(shown, fontSize, RectTransform.Rect.Width, true, parts);
+            return new Vector2(w, parts.Count * m.LineHeight(fontSize) * lineSpacing);
+        }
+    }
+
+    internal override void OnAttached()
+    {
+        base.OnAttached();
+        RectTransform.layoutElements++;
+    }
+
+    internal override void OnDetached()
+    {
+        if (Owner.Transform is RectTransform rt) rt.layoutElements--;
+    }
+
+    public override void Draw(DrawList list)
+    {
+        if (shown.Length == 0) return;
+        var color = DrawColor;
+        if (color.A <= 0f) return;
+        var rt = RectTransform;
+        var r = rt.WorldRect;
+        var scale = rt.WorldScale;
+        var sizePx = fontSize * scale.Y;
+        if (sizePx <= 0) return;
+        Relayout(sizePx, r.Width, r.Height, scale.Y);
+        var px = usedSize * scale.Y;
+        var lh = TextMetrics.Current.LineHeight(px) * lineSpacing;
+        var total = lines.Count * lh;
+        var ax = LayoutUtil.AlignmentOnAxis(alignment, 0);
+        var ay = LayoutUtil.AlignmentOnAxis(alignment, 1);
+        var top = r.YMax - (r.Height - total) * ay;
+        for (var i = 0; i < lines.Count; i++)
+        {
+            if (lines[i].Length == 0) continue;
+            ref var c = ref list.Add(DrawKind.Text);
+            var w = widths[i];
+            c.Rect = new RectF(r.X + (r.Width - w) * ax, top - (i + 1) * lh, w, lh);
+            c.Text = lines[i];
+            c.FontSize = px;
+            c.FontStyle = FontStyle;
+            c.Color = color;
+            if (Outline > 0) { c.Outline = Outline * scale.Y; c.OutlineColor = OutlineColor.WithAlpha(OutlineColor.A * color.A); }
+            Rotate(ref c);
+        }
+    }
+
+    private void Relayout(float sizePx, float widthPx, float heightPx, float scale)
+    {
+        if (ReferenceEquals(laidText, shown) && laidSize == sizePx && laidWidth == widthPx && laidHeight == heightPx) return;
+        laidText = shown;
+        laidSize = sizePx;
+        laidWidth = widthPx;
+        laidHeight = heightPx;
+        var size = fontSize;
+        while (true)
+        {
+            TextLayout.Break(shown, size * scale, widthPx, wrap, lines);
+            if (!bestFit || size <= minFontSize || Fits(size * scale, widthPx, heightPx)) break;
+            size = MathF.Max(minFontSize, size - 1f);
+        }
+        usedSize = size;
+        widths.Clear();
+        foreach (var l in lines) widths.Add(TextLayout.Width(l, size * scale));
+    }
+
+    private bool Fits(float px, float widthPx, float heightPx)
+    {
+        var lh = TextMetrics.Current.LineHeight(px) * lineSpacing;
+        if (lines.Count * lh > heightPx + 0.5f) return false;
+        foreach (var l in lines)
+            if (TextLayout.Width(l, px) > widthPx + 0.5f) return false;
+        return true;
+    }
+
+    private void Changed()
+    {
+        laidText = null;
+        if (HasOwner && Owner.Transform is RectTransform rt) LayoutSystem.MarkDirty(rt);
+    }
+}

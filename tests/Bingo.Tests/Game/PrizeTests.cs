@@ -1,19 +1,19 @@
 using Bingo.Tests.Net;
 using Bridge.Interfaces.Logger;
+using Bridge.Model.Options;
 
 namespace Bingo.Tests.Game;
 
 public sealed class PrizeTests : BingoTestBase
 {
     private bool jugando;
-    private int valorCarton = 10;
+    private readonly BingoOption opciones = new("10:2:20:15:25:50:10"); // price 10, at least 20 cards
     private readonly PanelInfoModelo panel;
 
     public PrizeTests()
     {
         panel = new PanelInfoModelo(() => jugando);
-        // card price, 20 cards at least, 15 / 25 / 50 percent and a 10 percent bonus
-        panel.SetOpciones((vendidos, bonusBase) => PremiosMesa.Calcular(valorCarton, vendidos, 20, 15, 25, 50, 10, bonusBase), () => "10:2:20:15:25:50:10");
+        panel.SetBingoOption(opciones);
         panel.SetBonus(100, 40);
     }
 
@@ -77,7 +77,7 @@ public sealed class PrizeTests : BingoTestBase
         jugando = true;
 
         panel.SetVendidos(33);
-        valorCarton = 1; // a change of the table's options is read at the next redraw
+        opciones.ValorCarton = 1; // a change of the table's options is read at the next redraw
         panel.IncrementBall();
 
         Assert.Empty(cambios);
@@ -85,7 +85,7 @@ public sealed class PrizeTests : BingoTestBase
         Assert.Equal((33, 1, true), (panel.CartonesVendidos, panel.CounterBolilla, panel.MostrandoProgreso));
 
         jugando = false;
-        valorCarton = 10;
+        opciones.ValorCarton = 10;
         panel.Clean();
 
         Assert.Equal((30L, 49L), (cambios.Single().Item1.Linea, cambios.Single().Item2.Linea));
@@ -99,10 +99,12 @@ public sealed class PrizeTests : BingoTestBase
         LoggerFactory.SetLogger(log);
         panel.SetVendidos(5);
 
-        panel.SetOpciones((_, _) => PremiosMesa.Calcular(int.MaxValue, int.MaxValue, 0, int.MaxValue, 1, 1, 1, 0), () => "x");
+        var desmedidas = new BingoOption("2147483647:1:2147483647:2147483647:1:1:1");
+
+        panel.SetBingoOption(desmedidas);
 
         Assert.Equal(30, panel.Premios.Linea);
         var e = Assert.Single(log.Entries);
-        Assert.Equal((Level.ERROR, "PanelInfo::Redraw options x"), (e.Level, e.Message));
+        Assert.Equal((Level.ERROR, "PanelInfo::Redraw options 2147483647:1:2147483647:2147483647:1:1:1"), (e.Level, e.Message));
     }
 }

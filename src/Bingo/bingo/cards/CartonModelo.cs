@@ -10,6 +10,11 @@ public sealed class CartonModelo : IDisposable
     private readonly List<(CeldaCarton Celda, Action<CeldaCarton> Oyente)> oyentes = new();
     private int marcadas;
 
+    public CartonModelo(Carton carton)
+        : this(carton, () => BingoGame.EtapaActual)
+    {
+    }
+
     /// <param name="etapaActual">The stage of the running game, read at each mark.</param>
     public CartonModelo(Carton carton, Func<BingoEtapa> etapaActual)
     {

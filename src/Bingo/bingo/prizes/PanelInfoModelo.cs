@@ -1,4 +1,5 @@
 using Bridge.Interfaces.Logger;
+using Bridge.Model.Options;
 
 /// <summary>
 /// What the prize and progress panel shows: the prizes of the coming game from the table's options and
@@ -10,9 +11,13 @@ public sealed class PanelInfoModelo
     private readonly Func<bool> jugando;
     private readonly bool[] etapasGanadas = new bool[3];
     private readonly ResultadoEtapa?[] winners = new ResultadoEtapa?[3];
-    private Func<int, int, PremiosMesa>? calcular;
-    private Func<string> textoOpciones = () => "";
+    private BingoOption? options;
     private int bonusBall;
+
+    public PanelInfoModelo()
+        : this(() => BingoGame.EstadoJugador == EstadoJugadorBingo.JUGANDO)
+    {
+    }
 
     /// <param name="jugando">True while the player holds cards in a running game.</param>
     public PanelInfoModelo(Func<bool> jugando)
@@ -45,16 +50,11 @@ public sealed class PanelInfoModelo
     /// <summary>The recorded stage, indexed by stage; null until that stage is won at this table.</summary>
     public IReadOnlyList<ResultadoEtapa?> GetWinnerData() => winners;
 
-    /// <summary>
-    /// The options source: a calculation of the prizes from the cards sold and the bonus base, read at
-    /// every redraw so later changes of the table's options reach the panel.
-    /// </summary>
-    public void SetOpciones(Func<int, int, PremiosMesa> calculo, Func<string> texto)
+    /// <summary>Keeps the table's options object itself, so later changes to it reach the next redraw.</summary>
+    public void SetBingoOption(BingoOption options)
     {
-        ArgumentNullException.ThrowIfNull(calculo);
-        ArgumentNullException.ThrowIfNull(texto);
-        calcular = calculo;
-        textoOpciones = texto;
+        ArgumentNullException.ThrowIfNull(options);
+        this.options = options;
         Redraw();
         Array.Clear(etapasGanadas);
     }
@@ -102,15 +102,15 @@ public sealed class PanelInfoModelo
 
     private void Redraw()
     {
-        if (calcular is null || jugando()) return;
+        if (options is null || jugando()) return;
         var anterior = Premios;
         try
         {
-            Premios = calcular(CartonesVendidos, bonusBase);
+            Premios = PremiosMesa.Calcular(options, CartonesVendidos, bonusBase);
         }
         catch (Exception e)
         {
-            LoggerFactory.LoggerInstance.Log(Level.ERROR, "PanelInfo::Redraw options " + textoOpciones(), e);
+            LoggerFactory.LoggerInstance.Log(Level.ERROR, "PanelInfo::Redraw options " + options, e);
             return;
         }
         OnPremios?.Invoke(anterior, Premios);

@@ -1,3 +1,5 @@
+using Bridge.Model.Options;
+
 /// <summary>
 /// The prizes of the coming game. Chips are summed in 64 bits: a pot of many dear cards passes the
 /// 32-bit range long before any table would refuse it.
@@ -19,6 +21,10 @@ public readonly record struct PremiosMesa(long Linea, long DosLineas, long Bingo
             checked(pozo * porcentajeBingo) / 100,
             bonusBase + checked(pozo * porcentajeBonus) / 100);
     }
+
+    public static PremiosMesa Calcular(BingoOption o, int cartonesVendidos, int bonusBase) => Calcular(
+        o.ValorCarton, cartonesVendidos, o.MinCartones,
+        o.Porcentaje1Linea, o.Porcentaje2Lineas, o.PorcentajeBingo, o.PorcentajeBonus, bonusBase);
 
     public long Premio(BingoEtapa etapa) => etapa switch
     {

@@ -14,10 +14,15 @@ public static class DownloadedPictures
     private static Lru<string, byte[]> pictures = new(Capacity);
     private static long next;
 
-    static DownloadedPictures() => StaticState.OnReset(() =>
+    static DownloadedPictures()
     {
-        lock (gate) pictures = new Lru<string, byte[]>(Capacity);
-    });
+        StaticState.OnReset(() =>
+        {
+            lock (gate) pictures = new Lru<string, byte[]>(Capacity);
+        });
+        // The window host draws these pictures from memory.
+        Engine.Sprites.RuntimeTextures.Register(PathPrefix, p => TryGet(p, out var png) ? png : null);
+    }
 
     public static bool TryGet(string texturePath, out byte[] png)
     {

@@ -8,7 +8,7 @@ namespace Engine.RaylibHost;
 /// Draws the frame's draw list into the window: black bars around the viewport, every command inside it,
 /// y flipped once here. Owns the fonts and the texture cache.
 /// </summary>
-public sealed class RaylibRenderer : IRenderer, IDisposable
+public sealed class RaylibRenderer : IRenderer, Engine.Sprites.ITextureCache, IDisposable
 {
     private static readonly Vector2[] OutlineDirections =
     [

@@ -41,6 +41,7 @@ public sealed class WindowHost(WindowHostOptions options)
             Raylib.SetWindowMinSize(320, 180);
             renderer = new RaylibRenderer();
             TextMetrics.Current = renderer.Measurer;
+            Engine.Sprites.TextureCache.Current = renderer;
             var input = new RaylibInput();
             runtime.BindToCurrentThread();
             runtime.Renderer = renderer;
@@ -57,6 +58,7 @@ public sealed class WindowHost(WindowHostOptions options)
             if (runtime.InputSource is RaylibInput) runtime.InputSource = null;
             if (runtime.Input.Clipboard is RaylibInput) runtime.Input.Clipboard = null;
             TextMetrics.Current = previousMeasurer;
+            if (ReferenceEquals(Engine.Sprites.TextureCache.Current, renderer)) Engine.Sprites.TextureCache.Current = null;
             renderer?.Dispose();
             if (Options.Audio) Audio.RaylibAudio.Shutdown();
             Raylib.CloseWindow();

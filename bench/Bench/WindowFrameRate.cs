@@ -1,0 +1,47 @@
+using System.Globalization;
+using Engine;
+using Engine.RaylibHost;
+
+namespace Bench;
+
+/// <summary>
+/// The game-like screen in a real window (run under Xvfb for CI machines): frames paced as fast as the renderer
+/// allows, then the 50th and 95th percentile frame rates. Run with: dotnet run -c Release --project bench/Bench -- window
+/// </summary>
+public static class WindowFrameRate
+{
+    private sealed class FrameClock : Behaviour
+    {
+        public readonly List<double> Seconds = new();
+        public int Frames;
+        private TimeSpan last;
+
+        protected override void Update()
+        {
+            var now = Owner.Runtime.Clock.Elapsed;
+            if (Frames++ > 30) Seconds.Add((now - last).TotalSeconds);
+            last = now;
+            if (Frames >= 430) Owner.Runtime.QuitRequested = true;
+        }
+    }
+
+    public static int Run()
+    {
+        var runtime = new EngineRuntime(new SystemClock()) { TargetFrameRate = 1000, UnfocusedFrameRate = 1000 };
+        EngineRuntime.SetCurrent(runtime);
+        Resources.Root = Path.Combine(AppContext.BaseDirectory, "Resources");
+        FrameClock? clock = null;
+        var host = new WindowHost(new WindowHostOptions { VSync = false, Audio = false });
+        var rc = host.Run(runtime, () =>
+        {
+            GameLikeScreen.Build();
+            clock = new SceneObject("FrameClock").AddComponent<FrameClock>();
+        });
+        if (clock is null || clock.Seconds.Count == 0) return rc == 0 ? 1 : rc;
+        var sorted = clock.Seconds.OrderBy(s => s).ToArray();
+        double At(double q) => sorted[Math.Min(sorted.Length - 1, (int)(q * sorted.Length))];
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"frames {sorted.Length}: median {1 / At(0.5):F0} fps, 95th percentile {1 / At(0.95):F0} fps ({At(0.95) * 1000:F1} ms)"));
+        return 0;
+    }
+}

@@ -14,6 +14,7 @@ internal sealed class TextureCache : IDisposable
     {
         if (loaded.TryGetValue(path, out texture)) return true;
         if (missing.Contains(path)) return false;
+        if (Engine.Sprites.RuntimeTextures.TryGetBytes(path) is { } png) return LoadFromMemory(path, png, out texture);
         var file = ResourceFile.Find(path, ".png");
         if (file is null || !File.Exists(file))
         {
@@ -26,6 +27,19 @@ internal sealed class TextureCache : IDisposable
             Miss(path, "not a readable PNG");
             return false;
         }
+        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+        loaded[path] = texture;
+        return true;
+    }
+
+    private bool LoadFromMemory(string path, byte[] png, out Texture2D texture)
+    {
+        texture = default;
+        var image = Raylib.LoadImageFromMemory(".png", png);
+        if (image.Width <= 0 || image.Height <= 0) return false;
+        texture = Raylib.LoadTextureFromImage(image);
+        Raylib.UnloadImage(image);
+        if (texture.Id == 0) return false;
         Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
         loaded[path] = texture;
         return true;

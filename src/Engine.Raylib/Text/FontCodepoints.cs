@@ -3,6 +3,9 @@ namespace Engine.RaylibHost;
 /// <summary>The characters baked into the font atlas: Latin-1, General Punctuation and the euro sign.</summary>
 public static class FontCodepoints
 {
+    /// <summary>A solid glyph: its interior is the white texel the shapes are drawn with.</summary>
+    public const int FullBlock = 0x2588;
+
     public static int[] Build()
     {
         var list = new List<int>();
@@ -10,6 +13,7 @@ public static class FontCodepoints
         for (var c = 160; c <= 255; c++) list.Add(c);
         for (var c = 0x2000; c <= 0x206F; c++) list.Add(c);
         list.Add(0x20AC);
+        list.Add(FullBlock);
         return list.ToArray();
     }
 }

@@ -25,7 +25,19 @@ internal sealed class FontSet : IDisposable
         var codepoints = FontCodepoints.Build();
         var regular = LoadedFont.Load(ResourceFile.Find("Fonts/DejaVuSans", ".ttf"), BaseSize, codepoints);
         var bold = LoadedFont.Load(ResourceFile.Find("Fonts/DejaVuSans-Bold", ".ttf"), BaseSize, codepoints);
+        ShareTextureWithShapes(regular);
         return new FontSet(regular, bold);
+    }
+
+    // Shapes drawn from the font's own atlas (a solid glyph's interior) keep text and shapes in one draw batch;
+    // otherwise every label after a rectangle switches textures and flushes the batch.
+    private static void ShareTextureWithShapes(LoadedFont font)
+    {
+        if (!font.Owned) return;
+        var rec = Raylib_cs.Raylib.GetGlyphAtlasRec(font.Font, FontCodepoints.FullBlock);
+        if (rec.Width < 12 || rec.Height < 12) return;
+        var inner = new Raylib_cs.Rectangle(rec.X + 5, rec.Y + 5, rec.Width - 10, rec.Height - 10);
+        Raylib_cs.Raylib.SetShapesTexture(font.Font.Texture, inner);
     }
 
     public void Dispose()

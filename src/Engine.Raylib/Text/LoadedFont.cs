@@ -14,6 +14,8 @@ internal sealed class LoadedFont : IDisposable
     private readonly float fallbackAdvance;
     private readonly bool owned;
 
+    public bool Owned => owned;
+
     private LoadedFont(Font font, float lineHeightEm, bool owned)
     {
         Font = font;

@@ -1,0 +1,220 @@
+using System.Collections;
+using Com.Zeb.Sounds;
+using Engine;
+using Engine.Audio;
+
+/// <summary>
+/// The banks, queues, long-lived sources and routines behind both sound services. Voices play one after
+/// another on one source, music loops on another, and every effect gets a throw-away source so they overlap.
+/// </summary>
+internal sealed class SoundChannels
+{
+    public const float MAX_VOLUME = 1.0f;
+    public const double CleanUpIntervalSeconds = 30;
+
+    private readonly Behaviour host;
+    private readonly Func<bool> muted;
+    private readonly double fxExtraLife;
+    private readonly bool logStopFx;
+
+    public readonly Dictionary<string, AudioClip> voicesBank = new(StringComparer.Ordinal);
+    public readonly Dictionary<string, AudioClip> fxBank = new(StringComparer.Ordinal);
+    public readonly Dictionary<string, AudioClip> musicBank = new(StringComparer.Ordinal);
+    public readonly Queue<string> voicesQueue = new();
+    public readonly Queue<string> musicQueue = new();
+    public readonly List<AudioSource> fxSourcesArray = new();
+    public readonly AudioSource voiceSource;
+    public readonly AudioSource musicSource;
+
+    private Routine? voiceRoutine;
+    private Routine? musicRoutine;
+
+    public SoundChannels(Behaviour host, SceneObject sourceHolder, Func<bool> muted, double fxExtraLife, bool logStopFx)
+    {
+        this.host = host;
+        this.muted = muted;
+        this.fxExtraLife = fxExtraLife;
+        this.logStopFx = logStopFx;
+        voiceSource = sourceHolder.AddComponent<AudioSource>();
+        musicSource = sourceHolder.AddComponent<AudioSource>();
+        host.StartRoutine(GarbageCollectorRoutine());
+    }
+
+    public bool playingVoice { get; private set; }
+
+    public bool playingMusic { get; private set; }
+
+    public void AddSound(string soundPath, SoundType soundType)
+    {
+        var bank = BankOf(soundType);
+        if (bank is null) return;
+        var clip = AudioClip.Load(soundPath);
+        if (clip is null)
+        {
+            EngineConsole.Log("No se ha encontrado el sonido: Resources/Sounds" + soundPath);
+            return;
+        }
+        bank[soundPath] = clip;
+    }
+
+    public void PlaySound(string soundName, SoundType soundType, float volume, bool concatenate)
+    {
+        switch (soundType)
+        {
+            case SoundType.FX: PlayFX(soundName, volume); break;
+            case SoundType.VOICE: PlayVoice(soundName, concatenate); break;
+            case SoundType.MUSIC: PlayMusic(soundName, concatenate); break;
+        }
+    }
+
+    public void StopSound(string? soundName, SoundType soundType, bool wait)
+    {
+        switch (soundType)
+        {
+            case SoundType.FX: StopFX(soundName); break;
+            case SoundType.VOICE: StopVoice(wait); break;
+            case SoundType.MUSIC: StopMusic(wait); break;
+        }
+    }
+
+    public void PlayFX(string soundName, float volume)
+    {
+        if (muted() || soundName is null || !fxBank.TryGetValue(soundName, out var clip)) return;
+        var holder = new SceneObject(soundName);
+        var source = holder.AddComponent<AudioSource>();
+        source.Clip = clip;
+        source.Volume = volume;
+        source.Play();
+        fxSourcesArray.Add(source);
+        holder.Destroy(clip.Length + fxExtraLife);
+    }
+
+    public void PlayVoice(string soundName, bool concatenate)
+    {
+        if (muted() || soundName is null || !voicesBank.ContainsKey(soundName)) return;
+        if (!concatenate)
+        {
+            host.StopRoutine(voiceRoutine);
+            playingVoice = false;
+            voicesQueue.Clear();
+            voiceSource.Stop();
+        }
+        voicesQueue.Enqueue(soundName);
+        if (!playingVoice) voiceRoutine = host.StartRoutine(VoiceRoutine());
+    }
+
+    public void PlayMusic(string soundName, bool concatenate)
+    {
+        if (soundName is null || !musicBank.ContainsKey(soundName)) return;
+        if (!concatenate)
+        {
+            host.StopRoutine(musicRoutine);
+            playingMusic = false;
+            musicQueue.Clear();
+            musicSource.Stop();
+        }
+        musicQueue.Enqueue(soundName);
+        if (!playingMusic) musicRoutine = host.StartRoutine(MusicRoutine());
+    }
+
+    public void StopVoice(bool wait)
+    {
+        voicesQueue.Clear();
+        if (playingVoice)
+        {
+            host.StopRoutine(voiceRoutine);
+            playingVoice = false;
+        }
+        if (!wait && voiceSource.IsPlaying) voiceSource.Stop();
+    }
+
+    public void StopMusic(bool wait)
+    {
+        musicQueue.Clear();
+        if (playingMusic)
+        {
+            host.StopRoutine(musicRoutine);
+            playingMusic = false;
+        }
+        if (!wait && musicSource.IsPlaying) musicSource.Stop();
+    }
+
+    public void StopFX(string? soundName)
+    {
+        if (logStopFx) EngineConsole.Error("StopFX:" + soundName);
+        if (soundName is null)
+        {
+            foreach (var s in fxSourcesArray)
+                if (!Component.IsGone(s)) s.Stop();
+            fxSourcesArray.Clear();
+            return;
+        }
+        fxSourcesArray.RemoveAll(s =>
+        {
+            if (Component.IsGone(s) || s.Name != soundName) return false;
+            s.Stop();
+            return true;
+        });
+    }
+
+    public void Reset()
+    {
+        voicesBank.Clear();
+        fxBank.Clear();
+        musicBank.Clear();
+        if (!Component.IsGone(voiceSource)) voiceSource.Stop();
+        if (!Component.IsGone(musicSource)) musicSource.Stop();
+        foreach (var s in fxSourcesArray)
+            if (!Component.IsGone(s)) s.Stop();
+    }
+
+    /// <summary>Effect sources still alive and playing (what the clean-up keeps).</summary>
+    public int LiveFxCount => fxSourcesArray.Count(s => !Component.IsGone(s) && s.IsPlaying);
+
+    private Dictionary<string, AudioClip>? BankOf(SoundType type) => type switch
+    {
+        SoundType.FX => fxBank,
+        SoundType.VOICE => voicesBank,
+        SoundType.MUSIC => musicBank,
+        _ => null,
+    };
+
+    private IEnumerator VoiceRoutine()
+    {
+        playingVoice = true;
+        while (voicesQueue.Count > 0)
+        {
+            var name = voicesQueue.Dequeue();
+            if (!voicesBank.TryGetValue(name, out var clip)) continue;
+            voiceSource.Loop = false;
+            voiceSource.Clip = clip;
+            voiceSource.Play();
+            yield return new WaitSeconds(clip.Length);
+        }
+        playingVoice = false;
+    }
+
+    private IEnumerator MusicRoutine()
+    {
+        playingMusic = true;
+        while (musicQueue.Count > 0)
+        {
+            var name = musicQueue.Dequeue();
+            if (!musicBank.TryGetValue(name, out var clip)) continue;
+            musicSource.Clip = clip;
+            musicSource.Loop = true;
+            musicSource.Play();
+            yield return new WaitSeconds(clip.Length);
+        }
+        playingMusic = false;
+    }
+
+    private IEnumerator GarbageCollectorRoutine()
+    {
+        while (true)
+        {
+            fxSourcesArray.RemoveAll(s => Component.IsGone(s) || !s.IsPlaying);
+            yield return new WaitSeconds(CleanUpIntervalSeconds);
+        }
+    }
+}

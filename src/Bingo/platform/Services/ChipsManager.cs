@@ -1,5 +1,6 @@
 using Bridge.Interfaces.ChipController;
 using Bridge.Interfaces.Logger;
+using Bridge.Model.Shared;
 using ZEB.Platform.Connection;
 using ZEB.Platform.Utils;
 
@@ -20,7 +21,8 @@ namespace ZEB.Platform.Managers.ChipsController
         {
             var result = new Dictionary<string, PlayerChips>();
             if (nicks is null || nicks.Count == 0) return result;
-            var data = WebForm.Encode(("longNick", JsonParser.SerializeLongNicks(nicks.ToArray())));
+            // The site answers keyed calls only with the session's hash, as every other service sends it.
+            var data = WebForm.Encode(("longNick", JsonParser.SerializeLongNicks(nicks.ToArray())), ("hash", SharedData.MyHash ?? ""));
             if (!restConnection.RestPost(UrlsMobile.Instance.GetByName("mobile_user_data_getChipsByLongNick"), data, out var reply)) return result;
             try
             {

@@ -1,8 +1,8 @@
-using Com.Zeb.Popup;
 using Engine;
 using ZEB.Platform.Connection;
 using ZEB.Platform.Errors;
 using ZEB.Platform.Managers.BaseTranslator;
+using ZEB.Platform.PopUp;
 using ZEB.Platform.Services;
 using ZEB.Platform.Utils;
 using Bridge.Model.Shared;
@@ -33,9 +33,10 @@ namespace ZEB.Platform.EmailService
                 }
                 else
                 {
-                    PucFactory.PopUpCreator.Create(Translator.GetTagText("mensajeDeSistema.errorMailNoConfirmado"), true,
+                    // The accessor forwards to the app's popup creator; platform code reaches popups through it.
+                    PopUpAccessor.CreatePopUp(Translator.GetTagText("mensajeDeSistema.errorMailNoConfirmado"), true,
                         ReSendConfirmEmail, () => { }, ToolbarUtils.POPUPS_ACCEPT_TEXT, ToolbarUtils.POPUPS_CANCEL_TEXT,
-                        "generales.cabeceraEstandar", false, false);
+                        "generales.cabeceraEstandar");
                 }
                 return;
             }

@@ -92,6 +92,7 @@ namespace Utils.BaseAccesor
             TaskManager.Init();
             TaskManager.RegisterTask(TaskName.ON_LOST_CONNECTION, OnLostConnection);
             TaskManager.RegisterTask(TaskName.RAISE_ERROR, RaiseError);
+            ScreenSessionLinks.Install();
         }
 
         /// <summary>Creates the game-server session once; later calls only resume the automatic requests.</summary>

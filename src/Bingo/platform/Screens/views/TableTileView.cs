@@ -35,17 +35,17 @@ namespace Bingo.Platform.Screens.Views
             g.LabelPot = Label("LabelPot", pot.Transform, "", new Vector2(180, 50), new Vector2(-140, 0), 34, TextSoft, TextAnchor.MiddleLeft, true);
             g.ValuePot = Label("ValuePot", pot.Transform, "0", new Vector2(280, 80), new Vector2(90, 0), 60, Gold, TextAnchor.MiddleRight, true);
 
-            g.CardPriceLabel = Label("CardPriceLabel", f, "", new Vector2(260, 46), new Vector2(-100, -100), 30, TextSoft, TextAnchor.MiddleLeft);
-            Icon("ChipIcon", f, "chip", 44, new Vector2(90, -100), Color.White);
-            g.ValueCard = Label("ValueCard", f, "0", new Vector2(120, 50), new Vector2(175, -100), 40, Text, TextAnchor.MiddleRight, true);
+            g.CardPriceLabel = Label("CardPriceLabel", f, "", new Vector2(260, 46), new Vector2(-100, -92), 30, TextSoft, TextAnchor.MiddleLeft);
+            Icon("ChipIcon", f, "chip", 44, new Vector2(90, -92), Color.White);
+            g.ValueCard = Label("ValueCard", f, "0", new Vector2(120, 50), new Vector2(175, -92), 40, Text, TextAnchor.MiddleRight, true);
 
-            g.CardsLabel = Label("CardsLabel", f, "", new Vector2(260, 46), new Vector2(-100, -150), 30, TextSoft, TextAnchor.MiddleLeft);
-            g.ValueMaxCards = Label("ValueMaxCards", f, "30", new Vector2(120, 50), new Vector2(175, -150), 40, Text, TextAnchor.MiddleRight, true);
+            g.CardsLabel = Label("CardsLabel", f, "", new Vector2(260, 46), new Vector2(-100, -138), 30, TextSoft, TextAnchor.MiddleLeft);
+            g.ValueMaxCards = Label("ValueMaxCards", f, "30", new Vector2(120, 50), new Vector2(175, -138), 40, Text, TextAnchor.MiddleRight, true);
 
-            Icon("PlayersIcon", f, "players", 50, new Vector2(-200, -196), Gold);
-            g.ValuePlayers = Label("ValuePlayers", f, "0", new Vector2(160, 50), new Vector2(-90, -196), 40, Text, TextAnchor.MiddleLeft, true);
+            Icon("PlayersIcon", f, "players", 50, new Vector2(-200, -180), Gold);
+            g.ValuePlayers = Label("ValuePlayers", f, "0", new Vector2(160, 50), new Vector2(-90, -180), 40, Text, TextAnchor.MiddleLeft, true);
 
-            var playing = Panel("PlayingNow", f, new Vector2(220, 56), new Vector2(130, -196), Magenta, 28);
+            var playing = Panel("PlayingNow", f, new Vector2(220, 56), new Vector2(130, -180), Magenta, 28);
             playing.RaycastTarget = false;
             Icon("PlayingIcon", playing.Transform, "playing", 40, new Vector2(-78, 0), Text);
             g.TablePlayingText = Label("TablePlayingText", playing.Transform, "", new Vector2(150, 46), new Vector2(22, 0), 28, Text, bold: true);

@@ -68,11 +68,6 @@ namespace Bingo.Shell.Toolbar.Views
             plus.RaycastTarget = false;
             Icon("PlusIcon", plus.Transform, "plus", 56, Vector2.Zero, Text);
 
-            var logo = Ui.Create("Logo", root, new Vector2(390, 130), new Vector2(80, 0)).Owner.AddComponent<Image>();
-            logo.Sprite = Kit("UI/Logo");
-            logo.PreserveAspect = true;
-            logo.RaycastTarget = false;
-
             g.ButtonVideo = Button("ButtonVideo", right, "Fichas gratis", new Vector2(400, 112), new Vector2(-870, 0), Magenta, Text, 40);
 
             var messages = Panel("ButtonMessages", right, new Vector2(112, 112), new Vector2(-610, 0), Indigo, 56);

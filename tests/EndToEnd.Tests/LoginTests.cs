@@ -12,6 +12,7 @@ public sealed class LoginTests : AppFixture
         Assert.False(OverlayShown);
         Assert.True(Host.ShowsText("0.0.140.2RM"));
         Assert.True(Host.ShowsText("Ingresa"));
+        Assert.False(Manager.Toolbar!.ActiveInHierarchy);
         Assert.Contains(Played, p => p.ClipPath.EndsWith("sweet_jazz", StringComparison.Ordinal) && p.Loop);
 
         Host.Click("ButtonEnterWithAccount");
@@ -24,6 +25,7 @@ public sealed class LoginTests : AppFixture
 
         WaitFor(ScreenEnum.Hall);
         Assert.False(OverlayShown);
+        Assert.True(Manager.Toolbar!.ActiveInHierarchy);
         Assert.Equal(DemoNick + ":" + DemoPassword, SavedLogin.Read());
         Assert.False(Prefs.HasKey(SavedLogin.Key));
     }

@@ -25,18 +25,18 @@ public static class MainScene
         screens[(int)ScreenEnum.TK5Login] = Screen<ScreenTK5Login>(ScreenTK5LoginView.Path, screensCanvas);
         screens[(int)ScreenEnum.Home] = Screen<ScreenHome>(ScreenHomeView.Path, screensCanvas);
         screens[(int)ScreenEnum.Register] = Screen<ScreenRegister>(ScreenRegisterView.Path, screensCanvas);
-        screens[(int)ScreenEnum.Game] = Screen<ScreenGame>(ScreenGameView.Path, screensCanvas);
-        //WIRING-SCREENS
+        ShellWiring.AddLobbyScreens(screens, screensCanvas.Transform);
         manager.screens = screens.ToList();
         manager.LoadingScreenIntermedia = LoadingOverlayView.Create();
-        //WIRING-TOOLBAR
+        manager.Toolbar = ShellWiring.CreateToolbar();
+        ShellWiring.CreateWindows();
 
         var effects = Ui.CreateCanvas("EffectsCanvas", EffectsSortOrder);
         var (chips, stars, falling) = EffectHosts.Create(effects.Transform, active: false);
 
         var starting = new SceneObject("Starting").AddComponent<Starting>();
         starting.screenManager = manager;
-        starting.game = (screens[(int)ScreenEnum.Game] as ScreenGame)?.game;
+        starting.game = ShellWiring.Game(screens);
         starting.AnimationChips = chips.Owner;
         starting.AnimationStars = stars.Owner;
         starting.ObjectsFalling = falling.Owner;

@@ -29,6 +29,8 @@ public static class MainScene
         manager.screens = screens.ToList();
         manager.LoadingScreenIntermedia = LoadingOverlayView.Create();
         manager.Toolbar = ShellWiring.CreateToolbar();
+        // Like the screens, the bar waits for the first screen to be shown.
+        manager.Toolbar?.SetActive(false);
         ShellWiring.CreateWindows();
 
         var effects = Ui.CreateCanvas("EffectsCanvas", EffectsSortOrder);

@@ -68,11 +68,15 @@ public sealed partial class ScreenRegister : ScreenBase
         });
     }
 
+    // The overlay of a registration on its way covers the back button, so the back key is the way out:
+    // it drops the pending answer as the button does, and the overlay with it.
     protected override void Update()
     {
         if (!Input.GetKeyDown(Key.Escape)) return;
+        TaskManager.RemoveTask(TaskName.ON_REGISTER_RESPONSE);
         ShellScreens.ResetSession();
         ScreenManager.Instance?.ShowScreen(ScreenEnum.Home, true);
+        ScreenManager.Instance?.HideLoadingScreenIntermedia();
     }
 
     public override void Translate()

@@ -7,16 +7,18 @@ public static class LocalMode
 {
     public const string Loopback = "127.0.0.1";
 
-    public static Task<OperatorHost> StartAsync(CancellationToken ct = default) => OperatorHost.StartAsync(new OperatorOptions(), ct);
+    /// <summary>Starts the operator; it serves the app's own texts catalogue as its remote texts.</summary>
+    public static Task<OperatorHost> StartAsync(CancellationToken ct = default) => OperatorHost.StartAsync(new OperatorOptions
+    {
+        TextsFile = Path.Combine(AppContext.BaseDirectory, "Resources", "XML", "baseTexts.xml"),
+    }, ct);
 
     public static AppSettings PointAt(AppSettings settings, OperatorHost op) => settings with
     {
         GameServerHost = Loopback,
         GameServerPort = op.GamePort,
         SiteBaseUrl = op.WebBaseUrl,
-        // The local operator serves only the server-side texts, and a downloaded catalogue replaces the
-        // packed one whole: the screens would show their tags. The packed catalogue is complete.
-        SiteTextsBaseUrl = string.Empty,
+        SiteTextsBaseUrl = op.WebBaseUrl,
         SiteOperatorAddress = op.WebBaseUrl,
         ProbeUrl = op.WebBaseUrl,
         AvatarHost = Loopback,

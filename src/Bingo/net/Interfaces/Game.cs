@@ -1,3 +1,5 @@
+using Bridge.Model.Utils;
+
 namespace Bridge.Interfaces.Game;
 
 /// <summary>The bingo game as the session sees it.</summary>
@@ -9,6 +11,10 @@ public interface IGame
     void Confirm(object tableData);
     void SetTableOption(object tableData);
     void RawProcess(List<string> dataRaw);
+
+    /// <summary>The game room's variables: all of them on joining, the changed ones on an update.</summary>
+    void BlockProcess(List<Variable> block) { }
+
     void Reset();
     bool RemovePlayer(int userId);
     bool IsPlaying();

@@ -1,0 +1,38 @@
+using System.Globalization;
+using System.Xml;
+using Bridge.Interfaces.Login;
+using Bridge.Interfaces.XmlManager;
+using Bridge.Model.Shared;
+using ZEB.Platform.OutputMessages;
+using ZEB.Platform.Utils;
+using ZEB.Platform.Visual;
+
+namespace Zeb.Platform.Managers
+{
+    /// <summary>The handshake's system messages: "apiOK" is answered with the login, "apiKO" shown.</summary>
+    public class ConnectionManager : IXmlManager
+    {
+        public const string API_OK = "apiOK";
+        public const string API_KO = "apiKO";
+
+        private readonly ILoginApplication GameLoginManager;
+
+        public ConnectionManager(ILoginApplication gameLoginManager) => GameLoginManager = gameLoginManager;
+
+        public string XmlDataProcess(XmlDocument document)
+        {
+            switch (XmlParser.GetActionFromXml(document))
+            {
+                case API_OK:
+                    return FactoryMessages.CreateLoginMessage(SharedData.GameId.ToString(CultureInfo.InvariantCulture),
+                        SharedData.HallDefault ?? "", GameLoginManager.LoginHash ?? "");
+                case API_KO:
+                    SessionPopUp.Create(SessionTexts.Get("mensajeDeSistema.errorConexionAPI"), true,
+                        global::Utils.BaseAccesor.BaseAccesor.GoToHome, null, SessionPopUp.ACCEPT, "", SessionPopUp.GenericHeader);
+                    return "";
+                default:
+                    return "";
+            }
+        }
+    }
+}

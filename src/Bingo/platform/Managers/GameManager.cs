@@ -1,0 +1,100 @@
+using Bridge.Interfaces.Game;
+using Bridge.Interfaces.Logger;
+using Bridge.Model.Utils;
+using ZEB.Platform.OutputMessages;
+using ZEB.Platform.Utils;
+
+namespace ZEB.Platform.Managers
+{
+    /// <summary>The room the player sits at; it outlives the game manager that set it.</summary>
+    public static class GameManagerStaticData
+    {
+        public static int roomId = -1;
+
+        static GameManagerStaticData() => StaticState.OnReset(() => roomId = -1);
+
+        public static int GetRoomId() => roomId;
+    }
+
+    /// <summary>The protocol side of the table: the server's game traffic to the game, the game's messages framed.</summary>
+    public class GameManager : IGameController
+    {
+        public const string SEND_GAME_DATA = "d";
+        public const string SEND_GAME_MOVE = "j";
+
+        private string tableName = "";
+        private readonly ILogger MobileLogger;
+        private readonly ActionsFactory actionsFactory;
+
+        public GameManager(IGame game, ActionsFactory actionsFactory, ILogger logger)
+        {
+            Game = game;
+            this.actionsFactory = actionsFactory;
+            MobileLogger = logger;
+            game.Init(this);
+        }
+
+        public IGame Game { get; }
+
+        public string TableName => tableName;
+
+        public void LeaveGame() => actionsFactory.SendMessage(FactoryMessages.CreateLeaveRoom(GameManagerStaticData.roomId));
+
+        public void SendGameData(string data) => Send(SEND_GAME_DATA, data);
+
+        public void SendResponse(string data) => Send(SEND_GAME_MOVE, data);
+
+        public void SendResponse(List<string> data) => Send(SEND_GAME_MOVE, data);
+
+        public virtual void Send(string typeToSend, List<string> data)
+        {
+            var elements = new List<string>(data.Count + 2) { typeToSend, tableName };
+            elements.AddRange(data);
+            actionsFactory.SendMessage(FactoryMessages.CreateXtMessage(elements, OutputMessagesConstants.GAME_RESPONSE, GameManagerStaticData.roomId));
+        }
+
+        public virtual void Send(string typeToSend, string data) => Send(typeToSend, new List<string> { data });
+
+        public void EnterGame(int roomIdentifier, string tableNameAux, int playerIndex, List<Variable> block)
+        {
+            try
+            {
+                GameManagerStaticData.roomId = roomIdentifier;
+                Game.Slot = playerIndex;
+                MobileLogger.Info("GameManager:SettingMyPlayer:" + playerIndex);
+                tableName = tableNameAux;
+                if (block.Count > 0) Game.BlockProcess(block);
+            }
+            catch (Exception ex)
+            {
+                MobileLogger.Error("EnterGame", ex);
+            }
+        }
+
+        /// <summary>The fields after "xt": "J", the room id, the code, the arguments and the last empty text.</summary>
+        public void ProcessResponse(string[] data) => Guard("ProcessResponse", () => Game.RawProcess(data.Skip(2).ToList()));
+
+        public void SetOptions(object data) => Guard("SetOptions", () => Game.SetTableOption(data));
+
+        public void ConfirmData(object data) => Guard("ConfirmData", () => Game.Confirm(data));
+
+        public void AddPlayer(int playerId, int userId, string nick, string longNick, int chips)
+            => Guard("AddPlayer playerId:" + playerId + " " + nick, () => Game.AddPlayer(playerId, userId, nick, longNick, chips));
+
+        public void BlockProcess(List<Variable> block) => Guard("BlockProcess", () => Game.BlockProcess(block));
+
+        public void RemovePlayer(int userId) => Guard("RemovePlayer userId:" + userId, () => Game.RemovePlayer(userId));
+
+        public void Reset()
+        {
+            GameManagerStaticData.roomId = -1;
+            Guard("Reset", Game.Reset);
+        }
+
+        private void Guard(string what, Action call)
+        {
+            try { call(); }
+            catch (Exception ex) { MobileLogger.Error(what, ex); }
+        }
+    }
+}

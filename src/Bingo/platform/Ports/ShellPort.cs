@@ -1,0 +1,63 @@
+using Assets.Code.Util;
+using Com.Zeb.Tk5;
+using Engine;
+using ZEB.Platform.Login;
+
+namespace ZEB.Platform.Visual
+{
+    /// <summary>The shell side as the app runs it: the scene's screen manager, the statistics, the per-user configuration and the saved login.</summary>
+    public sealed class ShellPort : IShellPort
+    {
+        public const string LAST_LOGIN_DATA = "LastLoginData";
+
+        public void ShowScreen(SessionScreen screen) => ScreenManager.Instance?.ShowScreen(screen switch
+        {
+            SessionScreen.Hall => ScreenEnum.Hall,
+            SessionScreen.Home => ScreenEnum.Home,
+            SessionScreen.TK5Login => ScreenEnum.TK5Login,
+            _ => ScreenEnum.Game,
+        }, true);
+
+        public void ShowGenericLoading(bool show) => ScreenManager.Instance?.ShowGenericLoading(show);
+
+        public void ShowLoadingScreenIntermedia(string text) => ScreenManager.Instance?.ShowLoadingScreenIntermedia(text);
+
+        public void HideLoadingScreenIntermedia() => ScreenManager.Instance?.HideLoadingScreenIntermedia();
+
+        public void SetAutomaticRequestsPaused(bool paused)
+        {
+            var manager = ScreenManager.Instance;
+            if (manager is null) return;
+            manager.SetReconnect(paused);
+            if (!paused) manager.OmitOnApplicationPause = false;
+        }
+
+        public void OnSessionEstablished(string longNick)
+        {
+            Stats.Instance.LoadTimes(longNick);
+            StatsController.ChangeSession(SessionState.Enter);
+            ConfigurationStoreManager.Load(longNick);
+        }
+
+        public void OnSignOut()
+        {
+            StatsController.ChangeSession(SessionState.Exit);
+            Stats.Instance.SaveTimes();
+        }
+
+        public void OnRegisteredFromApp(string loginRef) { }
+
+        public bool HasSavedLogin => CredentialStore.Default.Has(LAST_LOGIN_DATA);
+
+        public void DeleteSavedLogin() => CredentialStore.Default.Delete(LAST_LOGIN_DATA);
+
+        /// <summary>A saved "nick:password" logs in on the site; a saved social token has no social session to use here.</summary>
+        public void LoginWithSavedLogin()
+        {
+            if (!CredentialStore.Default.TryGet(LAST_LOGIN_DATA, out var saved)) return;
+            var colon = saved.IndexOf(':');
+            if (colon <= 0) return;
+            GameLoginManager.Instance.RequestLoginHashAsync(saved[..colon], saved[(colon + 1)..]);
+        }
+    }
+}

@@ -1,0 +1,129 @@
+using System.Collections;
+using Bridge.Model.Shared;
+using Com.Zeb.Popup;
+using Com.Zeb.TaskManager;
+using Engine;
+using Screens;
+using Utils.BaseAccesor;
+using ZEB.Platform.Game;
+using ZEB.Platform.Hall;
+using ZEB.Platform.Managers.BaseTranslator;
+
+/// <summary>
+/// The lobby after login: play now (the best table at once), the tables screen, friends' invitation; it
+/// also runs the rate-us check every 60 s while shown and, when started, the players poll every 180 s.
+/// </summary>
+public class ScreenHallUI : ScreenBase
+{
+    public const double RateUsSeconds = 60;
+    public const double PlayersPollSeconds = 180;
+    private const string RateUsCall = "ShowVideoOrRateUs";
+
+    // Set by the view: [0] while no rewarded video is available, [1] while one is.
+    public ScreenHallButtonsManager[] ButtonManagerGroup = Array.Empty<ScreenHallButtonsManager>();
+
+    /// <summary>True while automatic service requests are paused; it gates the players poll.</summary>
+    public bool reconnect;
+
+    protected override void Awake()
+    {
+        screenType = ScreenEnum.Hall;
+        foreach (var g in ButtonManagerGroup)
+        {
+            g.ButtonTables.OnClick.AddListener(ShowTables);
+            g.ButtonPlayNow.OnClick.AddListener(PlayNow);
+            g.ButtonInviteFriends.OnClick.AddListener(InviteFriends);
+            g.ButtonStore?.OnClick.AddListener(OpenOffers);
+        }
+    }
+
+    protected override void Start()
+    {
+        TaskManager.RegisterTask(TaskName.ON_CLOSE_AND_GO_HOME, TaskCloseAndGoHome);
+        TaskManager.RegisterTask(TaskName.ON_USERS_PLAYING_RESPONSE, OnUsersPlayingResponse);
+    }
+
+    protected override void OnEnable()
+    {
+        CallRepeating(ShowVideoOrRateUs, RateUsSeconds, RateUsSeconds, RateUsCall);
+        SwitchBetweenPanels(CanShowVideoReward());
+    }
+
+    protected override void OnDisable() => CancelCall(RateUsCall);
+
+    /// <summary>Rewarded video comes with the chips economy; until then none is available.</summary>
+    private static bool CanShowVideoReward() => false;
+
+    public void SwitchBetweenPanels(bool puedeVerMasVideos)
+    {
+        if (ButtonManagerGroup.Length > 0) ButtonManagerGroup[0].Owner.SetActive(!puedeVerMasVideos);
+        if (ButtonManagerGroup.Length > 1) ButtonManagerGroup[1].Owner.SetActive(puedeVerMasVideos);
+        foreach (var g in ButtonManagerGroup) g.ChangeButtonShowVideo(puedeVerMasVideos);
+    }
+
+    public void PlayNow()
+    {
+        SetPlayNowInteractable(false);
+        var tableId = EnterNow.GetAvailableTable();
+        if (tableId == -1)
+        {
+            PucFactory.PopUpCreator.Create(Translator.GetTagText("pantallaHall.noTienesFichas"), true,
+                () => SetPlayNowInteractable(true), () => SetPlayNowInteractable(true),
+                ToolbarUtils.POPUPS_ACCEPT_TEXT, ToolbarUtils.POPUPS_CANCEL_TEXT, "generales.cabeceraEstandar", false, false);
+            WindowsManager.Instance?.ShowWindow(WINDOWS.OFFERS, false);
+            EngineConsole.Log("No hay ninguna mesa disponible para entrar");
+            return;
+        }
+        var screens = ScreenManager.Instance;
+        screens?.ShowLoadingScreenIntermedia();
+        SharedData.TableId = tableId;
+        screens?.ShowScreen(ScreenEnum.Game, true);
+        (BaseAccesor.hall as ZEB.Platform.Hall.Hall)?.TryToEnterTable(tableId);
+        SetPlayNowInteractable(true);
+    }
+
+    public void ShowTables()
+    {
+        ScreenManager.Instance?.ShowScreen(ScreenEnum.Tables, true);
+        ScreenTables.joinFriends = false;
+        Owner.SetActive(false);
+    }
+
+    public void InviteFriends() => WindowsManager.Instance?.ShowWindow(WINDOWS.INVITE_FB_FRIENDS, false);
+
+    public void OpenOffers() => WindowsManager.Instance?.ShowWindow(WINDOWS.OFFERS, false);
+
+    public void ShowVideoOrRateUs()
+    {
+        if (!RateUsManager.Instance.CanShow()) return;
+        // The rate-us popup's template comes with the chips economy: without it nothing is counted as shown.
+        if (PucFactory.PopUpCreator.CreateCustom("PopupRateUs", false, 0) is null) return;
+        RateUsManager.Instance.NotifyShow();
+    }
+
+    public void TaskCloseAndGoHome(object[] args)
+    {
+        if (ToolbarUtils.CanBackWithHardware) return;
+        BaseAccesor.Reset();
+        ScreenManager.Instance?.ShowScreen(ScreenEnum.Home, true);
+    }
+
+    public void OnUsersPlayingResponse(object[] args) => _ = args.Length > 0 ? args[0] as string : null;
+
+    /// <summary>The players poll; never ends once started.</summary>
+    public IEnumerator CheckPlayersInGame()
+    {
+        while (true)
+        {
+            if (!reconnect
+                && GameInfoFromServer.GetUsersPlayingInGame(SharedData.GameId, "477", BaseAccesor.loginApp?.LoginHash ?? "", out var players))
+                TaskManager.ExecuteTask(TaskName.ON_USERS_PLAYING_RESPONSE, new object[] { players.ToString(System.Globalization.CultureInfo.InvariantCulture) });
+            yield return Wait.Seconds(PlayersPollSeconds);
+        }
+    }
+
+    private void SetPlayNowInteractable(bool value)
+    {
+        foreach (var g in ButtonManagerGroup) g.ButtonPlayNow.Interactable = value;
+    }
+}

@@ -1,0 +1,67 @@
+using System.Numerics;
+using Engine;
+using Engine.UI;
+using static Bingo.Views.LobbyStyle;
+
+namespace Bingo.Platform.Screens.Views
+{
+    /// <summary>The hall: the wordmark, a large play-now button and the tables and invite buttons under it.</summary>
+    public static class ScreenHallView
+    {
+        public const string Path = "Prefabs/Screens/ScreenHall";
+
+        [Template(Path)]
+        public static SceneObject Build()
+        {
+            var root = new SceneObject("ScreenHall", new RectTransform());
+            root.Rect().Stretch();
+            ScreenBackdrop.Add(root.Transform);
+            var body = ScreenBackdrop.Body(root.Transform);
+
+            var logo = Ui.Create("Logo", body, new Vector2(1050, 350), new Vector2(0, 330)).Owner.AddComponent<Image>();
+            logo.Sprite = Kit("UI/Logo");
+            logo.PreserveAspect = true;
+            logo.RaycastTarget = false;
+
+            var hall = root.AddComponent<ScreenHallUI>();
+            hall.ButtonManagerGroup = new[] { Group("ButtonsNoVideo", body, false), Group("ButtonsVideo", body, true) };
+            return root;
+        }
+
+        private static ScreenHallButtonsManager Group(string name, Transform parent, bool withVideo)
+        {
+            var rt = Ui.CreateStretched(name, parent);
+            var g = rt.Owner.AddComponent<ScreenHallButtonsManager>();
+            Surface("PlayNowShadow", rt, new Vector2(1000, 240), new Vector2(0, -40), "UI/Shadow", 48f, Shade).RaycastTarget = false;
+            g.ButtonPlayNow = Button("ButtonPlayNow", rt, "Jugar ya", new Vector2(940, 200), new Vector2(0, -30), Gold, Text, 86);
+
+            g.ButtonTables = Tile("ButtonTables", rt, new Vector2(-330, -300), Indigo, "players", "Mesas", null);
+            g.ButtonInviteFriends = Tile("ButtonInviteFriends", rt, new Vector2(330, -300), Magenta, "friends", "Invita", "a tus amigos");
+            if (withVideo)
+            {
+                g.buttonWatchVideo = Button("ButtonWatchVideo", rt, "Ver video", new Vector2(600, 120), new Vector2(0, -500), IndigoLight, Text, 40);
+                Label("Sub", g.buttonWatchVideo.Transform, "y gana fichas", new Vector2(560, 40), new Vector2(0, -42), 26, TextSoft);
+            }
+            return g;
+        }
+
+        /// <summary>A wide button with an icon on the left and one or two lines of text.</summary>
+        private static Button Tile(string name, Transform parent, Vector2 pos, Color fill, string icon, string line1, string? line2)
+        {
+            var size = new Vector2(600, 170);
+            var img = Panel(name, parent, size, pos, fill, 44);
+            var b = img.Owner.AddComponent<Button>();
+            var disc = Panel("IconDisc", img.Transform, new Vector2(120, 120), new Vector2(-205, 0), Night, 60);
+            disc.RaycastTarget = false;
+            Icon("Icon", disc.Transform, icon, 80, Vector2.Zero, Gold);
+            if (line2 is null)
+                Label("Text", img.Transform, line1, new Vector2(400, 110), new Vector2(70, 0), 60, Text, TextAnchor.MiddleLeft, true);
+            else
+            {
+                Label("Text1", img.Transform, line1, new Vector2(400, 70), new Vector2(70, 28), 52, Text, TextAnchor.MiddleLeft, true);
+                Label("Text2", img.Transform, line2, new Vector2(400, 56), new Vector2(70, -36), 38, Text, TextAnchor.MiddleLeft);
+            }
+            return b;
+        }
+    }
+}

@@ -1,0 +1,54 @@
+using System.Numerics;
+using Engine;
+using Engine.UI;
+using Screens;
+using static Bingo.Views.LobbyStyle;
+
+namespace Bingo.Platform.Screens.Views
+{
+    /// <summary>The tables screen: a heading and a horizontal scroll of tiles in two rows.</summary>
+    public static class ScreenTablesView
+    {
+        public const string Path = "Prefabs/Screens/ScreenTables";
+        public static readonly Vector2 Cell = TableTileView.Size;
+        public static readonly Vector2 Spacing = new(36, 36);
+
+        [Template(Path)]
+        public static SceneObject Build()
+        {
+            var root = new SceneObject("ScreenTables", new RectTransform());
+            root.Rect().Stretch();
+            ScreenBackdrop.Add(root.Transform);
+            var body = ScreenBackdrop.Body(root.Transform);
+            var screen = root.AddComponent<ScreenTables>();
+            screen.screenType = ScreenEnum.Tables;
+
+            screen.Header = Label("Header", body, "Mesas", new Vector2(900, 110), new Vector2(0, 560), 70, Gold, bold: true);
+
+            var frame = Surface("ScrollFrame", body, new Vector2(2440, 1030), new Vector2(0, -50), "UI/Panel", 40f, new Color(0.05f, 0.06f, 0.16f, 0.7f));
+            var view = Ui.Create("Viewport", frame.Transform, new Vector2(2380, 980));
+            view.Owner.AddComponent<Image>().Color = Color.Clear;
+            view.Owner.AddComponent<RectMask>();
+            var scroll = view.Owner.AddComponent<ScrollRect>();
+            scroll.Vertical = false;
+
+            var content = Ui.Create("Tables", view, new Vector2(0, Cell.Y * 2 + Spacing.Y));
+            content.AnchorMin = content.AnchorMax = new Vector2(0, 0.5f);
+            content.Pivot = new Vector2(0, 0.5f);
+            content.AnchoredPosition = new Vector2(20, 0);
+            var grid = content.Owner.AddComponent<GridLayoutGroup>();
+            grid.CellSize = Cell;
+            grid.Spacing = Spacing;
+            grid.Constraint = GridConstraint.FixedRowCount;
+            grid.ConstraintCount = 2;
+            grid.StartAxis = GridAxis.Vertical;
+            grid.ChildAlignment = TextAnchor.MiddleLeft;
+            scroll.Content = content;
+
+            screen.Scroll = scroll;
+            screen.tablesContainer = content;
+            screen.TileWidth = Cell.X;
+            return root;
+        }
+    }
+}

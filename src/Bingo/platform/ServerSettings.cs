@@ -1,0 +1,20 @@
+using ZEB.Platform.Connection;
+
+namespace ZEB.Platform
+{
+    /// <summary>The game server's address, set by the app from its settings (GameServer:Host, GameServer:Port).</summary>
+    public static class ServerSettings
+    {
+        public static string Host
+        {
+            get => SocketConnectionStandar.PROD_IP;
+            set => SocketConnectionStandar.PROD_IP = value;
+        }
+
+        public static int Port
+        {
+            get => SocketConnectionStandar.Port;
+            set => SocketConnectionStandar.Port = value;
+        }
+    }
+}

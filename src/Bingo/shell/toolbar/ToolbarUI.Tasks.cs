@@ -1,0 +1,96 @@
+using System.Globalization;
+using Bridge.Interfaces.Logger;
+using Bridge.Model.Shared;
+using Engine;
+using Engine.Motion;
+using Utils.BaseAccesor;
+using ZEB.Platform.Managers.Nick;
+
+public partial class ToolbarUI
+{
+    /// <summary>After every game-server login: the short nick, the avatar and the message centre's player.</summary>
+    public void OnConnected(object[] args)
+    {
+        _ = (string)args[0];
+        var longNick = SharedData.MyLongNickAvatar ?? "";
+        var shortNick = NickManager.Instance.GetShortNick(longNick);
+        foreach (var bar in Toolbars)
+        {
+            if (bar.NickText is { } nick) nick.Text = shortNick;
+            EngineAvatarUI.Instance.LoadAvatarEnDummy(bar.AvatarIcon, longNick, AvatarSize.Avatar86x86);
+        }
+        BaseAccesor.MessagesVisualHandler?.controller?.SetPlayerInfo("", SharedData.MyHash ?? "");
+    }
+
+    /// <summary>The badge shows a positive count; anything that is not a number is dropped.</summary>
+    public void OnUnreadMessagesResponse(object[] args)
+    {
+        var value = args.Length > 0 ? args[0] : null;
+        int count;
+        if (value is int n) count = n;
+        else if (value is string s && int.TryParse(s, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var parsed)) count = parsed;
+        else
+        {
+            LoggerFactory.LoggerInstance.Warning("ToolbarUI::OnUnreadMessagesResponse: the unread count is not a number ("
+                + (value?.GetType().Name ?? "null") + ")");
+            return;
+        }
+        var text = count > 0 ? count.ToString(CultureInfo.InvariantCulture) : "";
+        foreach (var bar in Toolbars)
+            if (bar.UnreadText is { } badge) badge.Text = text;
+    }
+
+    public void PlayerChipsUpdated(object[] args)
+    {
+        var balance = (int)args[0];
+        if (!chipsAlreadySeted)
+        {
+            chipsAlreadySeted = true;
+            oldChips = chipsToAnimate = balance;
+            foreach (var bar in Toolbars) WriteChips(bar, balance);
+            return;
+        }
+        // A balance during the bingo stage of a turn still counts the cards at stake: wait for the next one.
+        if (BaseAccesor.game is { } game && game.IsInTurn() && BingoGame.EtapaActual == BingoEtapa.BINGO) return;
+        chipsToAnimate = balance - BingoGame.GetTotalDineroApostado();
+    }
+
+    /// <summary>Every two seconds: counts up on the visible variant, jumps on decreases and on hidden variants.</summary>
+    public void TickUpdateChips()
+    {
+        if (oldChips == chipsToAnimate) return;
+        foreach (var bar in Toolbars)
+        {
+            if (!bar.IsActiveAndEnabled)
+            {
+                WriteChips(bar, chipsToAnimate);
+                continue;
+            }
+            if (int.TryParse(bar.TextChips.Text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var shown)) oldChips = shown;
+            if (oldChips < chipsToAnimate) CountUp(bar, oldChips, chipsToAnimate);
+            else WriteChips(bar, chipsToAnimate);
+        }
+        oldChips = chipsToAnimate;
+    }
+
+    // A count-up still running would keep writing its own numbers over the new value.
+    private static void KillCountUp(ToolbarGraphics bar) => Tween.KillTarget(bar.TextChips);
+
+    private static void WriteChips(ToolbarGraphics bar, int value)
+    {
+        KillCountUp(bar);
+        bar.SetUserChips(value);
+    }
+
+    private static void CountUp(ToolbarGraphics bar, int from, int to)
+    {
+        KillCountUp(bar);
+        var effects = AnimationChips.Instance;
+        if (effects is null || !effects.IsActiveAndEnabled)
+        {
+            bar.SetUserChips(to);
+            return;
+        }
+        effects.AnimateChips(from, bar.TextChips, to);
+    }
+}

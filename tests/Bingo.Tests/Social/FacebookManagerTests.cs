@@ -1,3 +1,4 @@
+using Engine;
 using Bridge.Interfaces.Login;
 using Com.Zeb.TaskManager;
 using Engine.Platform;
@@ -170,5 +171,31 @@ public sealed class FacebookManagerTests : SocialTestBase
         Manager.Init(new EngineSocial());
         Assert.NotNull(Manager.facebookFriendsManager);
         Assert.Throws<NotImplementedException>(() => Manager.FBFriendsAndNotInTk5(new(), new()));
+    }
+
+    [Fact]
+    public void The_saved_marker_runs_the_social_login_again_at_start_up()
+    {
+        CredentialStore.Default.TrySet(FacebookManager.LAST_LOGIN_DATA, FacebookManager.SocialLoginMarker);
+        Kit.CancelNextLogin();
+        new ZEB.Platform.Visual.ShellPort().LoginWithSavedLogin();
+        Host.Step(4);
+        Assert.Equal(["Init", "LogIn:email,user_friends"], Kit.Calls);
+    }
+
+    [Fact]
+    public void The_sign_out_logs_the_social_user_out_and_forgets_the_token_and_the_friends()
+    {
+        Kit.IsInitialized = true;
+        Manager.Init(new EngineSocial());
+        Manager.facebookFriendsManager!.friends.Add(new Assets.FrontEnd.Scripts.Facebook.Model.FacebookFriend());
+        Manager.AskForLikePermissions(new WorkFlowBlock(() => { }, () => { }));
+        Host.Step(2);
+
+        Utils.BaseAccesor.BaseAccesor.LogutAndCleanFBData();
+
+        Assert.False(Kit.IsLoggedIn);
+        Assert.Null(Manager.GetFBId());
+        Assert.Empty(Manager.facebookFriendsManager.friends);
     }
 }

@@ -1,0 +1,58 @@
+using System.Collections;
+using Bridge.Interfaces.Login;
+using Com.Zeb.Popup;
+using Com.Zeb.Sounds;
+using Engine;
+using ZEB.Platform.Managers.BaseTranslator;
+using BaseAccesorClass = Utils.BaseAccesor.BaseAccesor;
+
+/// <summary>What the lobby screens share: the click sound, the session calls and the social login of this build.</summary>
+public static class ShellScreens
+{
+    public const string ClickSound = "Sound/Generic/FX/ButtonPush2";
+    public const string SocialUnavailableTag = "mensajeDeSistema.sinServicioLoginFB";
+
+    public static ILoginApplication? LoginApp => BaseAccesorClass.loginApp;
+
+    public static void Click()
+    {
+        if (SoundManager2.HasInstance) SoundManager2.Instance.PlaySound(ClickSound, SoundType.FX);
+    }
+
+    /// <summary>The session wiring, made on first use.</summary>
+    public static void EnsureSession() => _ = BaseAccesorClass.Instance;
+
+    public static void ResetSession() => BaseAccesorClass.Reset();
+
+    /// <summary>A new account: marked as such, and the game-server session made ready for its login.</summary>
+    public static void OnAccountCreated()
+    {
+        BaseAccesorClass.NewAccount = true;
+        BaseAccesorClass.Init();
+    }
+
+    public static string Text(string tag) => Translator.GetTagText(tag);
+
+    /// <summary>The answer a login task carries; null for a task without one.</summary>
+    public static LoginResponse? LoginAnswer(object[]? args) => args is { Length: > 0 } ? args[0] switch
+    {
+        LoginResponse r => r,
+        int i when Enum.IsDefined(typeof(LoginResponse), i) => (LoginResponse)i,
+        _ => null,
+    } : null;
+
+    /// <summary>
+    /// This build has no social-network kit: the login is refused on a later frame, as the kit would
+    /// answer, with a popup saying so; the refusal reaches the current screen like any failed social login.
+    /// </summary>
+    public static void SocialLogin(bool needsLogout) => BehaviourForCorutines.Instance.StartRoutine(RefuseSocialLogin());
+
+    private static IEnumerator RefuseSocialLogin()
+    {
+        yield return null;
+        ScreenManager.Instance?.HideLoadingScreenIntermedia();
+        PucFactory.PopUpCreator.Create(Text(SocialUnavailableTag), true, () => { }, null, "Aceptar", "",
+            Text("generales.cabeceraPopupsGenericos"), false, false);
+        ScreenManager.Instance?.OnFacebookLogin(false);
+    }
+}

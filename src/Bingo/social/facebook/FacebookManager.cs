@@ -17,10 +17,10 @@ using SocialFriend = Bridge.Interfaces.Social.FacebookFriend;
 /// </summary>
 public sealed class FacebookManager : SingletonBehaviour<FacebookManager>, IFacebookTK5
 {
-    public const string LAST_LOGIN_DATA = "LastLoginData";
+    public const string LAST_LOGIN_DATA = SavedLogin.Key;
 
     /// <summary>The saved login after a social login: without ":" so start-up logs in socially again; not a credential.</summary>
-    public const string SocialLoginMarker = "social-network-login";
+    public const string SocialLoginMarker = SavedLogin.SocialLoginMarker;
 
     public const string LikePermission = "user_likes";
     public const string SharePermission = "publish_actions";
@@ -172,9 +172,5 @@ public sealed class FacebookManager : SingletonBehaviour<FacebookManager>, IFace
         if (accessToken is not null && !Kit.IsLoggedIn) accessToken = null;
     }
 
-    private static void SaveMarker()
-    {
-        if (!CredentialStore.Default.TrySet(LAST_LOGIN_DATA, SocialLoginMarker))
-            Log?.Warning("FacebookManager::OnLoginHashResponse: the saved login could not be written");
-    }
+    private static void SaveMarker() => SavedLogin.SaveSocialLogin();
 }

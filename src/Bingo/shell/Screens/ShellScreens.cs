@@ -1,6 +1,4 @@
-using System.Collections;
 using Bridge.Interfaces.Login;
-using Com.Zeb.Popup;
 using Com.Zeb.Sounds;
 using Engine;
 using ZEB.Platform.Managers.BaseTranslator;
@@ -41,18 +39,6 @@ public static class ShellScreens
         _ => null,
     } : null;
 
-    /// <summary>
-    /// This build has no social-network kit: the login is refused on a later frame, as the kit would
-    /// answer, with a popup saying so; the refusal reaches the current screen like any failed social login.
-    /// </summary>
-    public static void SocialLogin(bool needsLogout) => BehaviourForCorutines.Instance.StartRoutine(RefuseSocialLogin());
-
-    private static IEnumerator RefuseSocialLogin()
-    {
-        yield return null;
-        ScreenManager.Instance?.HideLoadingScreenIntermedia();
-        PucFactory.PopUpCreator.Create(Text(SocialUnavailableTag), true, () => { }, null, "Aceptar", "",
-            Text("generales.cabeceraPopupsGenericos"), false, false);
-        ScreenManager.Instance?.OnFacebookLogin(false);
-    }
+    /// <summary>The social-network login: its answer reaches the current screen through the screen manager.</summary>
+    public static void SocialLogin(bool needsLogout) => FacebookManager.Instance.LoginFacebook(needsLogout);
 }

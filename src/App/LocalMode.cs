@@ -24,6 +24,7 @@ public static class LocalMode
         AvatarHost = Loopback,
         AvatarPort = op.AvatarPort,
         AvatarImagesBaseUrl = op.AvatarImagesBaseUrl,
+        SocialKit = "fake",
     };
 
     /// <summary>What a newcomer needs to play at once: the demo accounts of the local operator.</summary>

@@ -6,8 +6,15 @@ var problems = new List<string>();
 var settings = SettingsLoader.Load(Path.Combine(AppContext.BaseDirectory, SettingsLoader.FileName), args, problems);
 foreach (var p in problems) EngineConsole.Warning("settings: " + p);
 
+LocalOperator.OperatorHost? local = null;
 try
 {
+    if (settings.Local)
+    {
+        local = await LocalMode.StartAsync();
+        settings = LocalMode.PointAt(settings, local);
+        LocalMode.PrintWelcome(local, Console.Out);
+    }
     var runtime = new EngineRuntime(new SystemClock());
     Startup.Configure(settings, runtime);
     var host = new WindowHost(new WindowHostOptions
@@ -23,4 +30,8 @@ catch (Exception ex)
 {
     EngineConsole.Exception(ex);
     return 1;
+}
+finally
+{
+    if (local is not null) await local.DisposeAsync();
 }

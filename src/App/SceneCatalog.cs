@@ -4,10 +4,11 @@ using Engine;
 
 namespace App;
 
-/// <summary>The scenes the app can start in, by name ("--scene NAME").</summary>
+/// <summary>The scenes the app can start in, by name ("--scene NAME"): the game, and the developer scenes.</summary>
 public static class SceneCatalog
 {
-    public const string DefaultScene = "Start";
+    public const string DefaultScene = "Main";
+    public const string StartSceneName = "Start";
 
     private static readonly Dictionary<string, Action> scenes = Discover();
 
@@ -32,7 +33,8 @@ public static class SceneCatalog
     {
         var map = new Dictionary<string, Action>(StringComparer.OrdinalIgnoreCase)
         {
-            [DefaultScene] = StartScene.Build,
+            [DefaultScene] = () => MainScene.Build(),
+            [StartSceneName] = StartScene.Build,
         };
         // The widget kit scene ships separately; it joins the catalogue when it is part of the build.
         if (Type.GetType("App.Scenes.KitScene")?.GetMethod("Build", BindingFlags.Public | BindingFlags.Static, Type.EmptyTypes) is { ReturnType: var r } kit

@@ -1,10 +1,18 @@
 using Engine;
 
+using ZEB.Platform;
+using ZEB.Platform.Connection;
+using ZEB.Platform.Managers.BaseTranslator;
+using ZEB.Platform.Utils;
+
 namespace App;
 
 /// <summary>What the app sets up before its first frame, from its settings.</summary>
 public static class Startup
 {
+    /// <summary>The entries of the avatar picture table that hold an image base.</summary>
+    public static readonly string[] AvatarImageKeys = ["urlAvatarS3", "avatarUrlMultiplayer"];
+
     /// <summary>Points the engine at the shipped resources and makes the runtime the current one.</summary>
     public static void Configure(AppSettings settings, EngineRuntime runtime)
     {
@@ -13,6 +21,22 @@ public static class Startup
         runtime.TargetFrameRate = 40;
         EngineRuntime.SetCurrent(runtime);
         ConfigureStorage(settings);
+        ConfigureAddresses(settings);
+    }
+
+    /// <summary>Every outside address the system reaches, from the settings; an empty setting keeps the built-in one.</summary>
+    public static void ConfigureAddresses(AppSettings settings)
+    {
+        if (settings.GameServerHost.Length > 0) ServerSettings.Host = settings.GameServerHost;
+        ServerSettings.Port = settings.GameServerPort;
+        UrlsMobile.BaseUrlOverride = settings.SiteBaseUrl;
+        TranslatorEngine.TextsBaseUrl = settings.SiteTextsBaseUrl;
+        if (settings.AvatarHost.Length > 0) SyncSocket.IP = settings.AvatarHost;
+        SyncSocket.PORT = settings.AvatarPort;
+        WebClientTester.Url = settings.ProbeUrl;
+        WebClientTester.Skip = settings.ProbeSkip;
+        if (settings.AvatarImagesBaseUrl.Length > 0)
+            foreach (var key in AvatarImageKeys) Urls.SetOverride(key, settings.AvatarImagesBaseUrl);
     }
 
     /// <summary>The data folder, the stored preferences and the log file's folder.</summary>

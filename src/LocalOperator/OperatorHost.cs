@@ -43,7 +43,7 @@ public sealed class OperatorHost : IAsyncDisposable
         var game = new GameServer(options, accounts, script);
         script.Attach(game, accounts);
         var avatars = new AvatarService(options.AvatarPort);
-        var web = WebSite.Build(options.WebPort, accounts, script, new SiteState(), () => game.Port);
+        var web = WebSite.Build(options.WebPort, accounts, script, new SiteState { TextsXml = ReadTexts(options.TextsFile) }, () => game.Port);
         try
         {
             game.Start();
@@ -66,5 +66,16 @@ public sealed class OperatorHost : IAsyncDisposable
         await web.DisposeAsync().ConfigureAwait(false);
         await game.DisposeAsync().ConfigureAwait(false);
         await avatars.DisposeAsync().ConfigureAwait(false);
+    }
+
+    private static string? ReadTexts(string? file)
+    {
+        if (string.IsNullOrEmpty(file)) return null;
+        try { return File.ReadAllText(file); }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine("local operator: texts file not readable (" + ex.GetType().Name + "); serving the sample");
+            return null;
+        }
     }
 }

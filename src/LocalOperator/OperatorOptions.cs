@@ -24,4 +24,7 @@ public sealed class OperatorOptions
     public RoundTimings Timings { get; set; } = RoundTimings.Default;
     public bool Bots { get; set; } = true;
     public int? Seed { get; set; }
+
+    /// <summary>A texts catalogue (XML file) to serve as the remote texts; its own small one when unset.</summary>
+    public string? TextsFile { get; set; }
 }

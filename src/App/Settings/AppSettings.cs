@@ -14,6 +14,9 @@ public sealed record AppSettings
     public string AvatarHost { get; init; } = string.Empty;
     public int AvatarPort { get; init; } = 54322;
 
+    /// <summary>The base of the avatar pictures; empty keeps the packed table's addresses.</summary>
+    public string AvatarImagesBaseUrl { get; init; } = string.Empty;
+
     /// <summary>The internet probe's page; empty means the web site's base.</summary>
     public string ProbeUrl { get; init; } = string.Empty;
     public bool ProbeSkip { get; init; }

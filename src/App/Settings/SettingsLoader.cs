@@ -44,6 +44,7 @@ public static class SettingsLoader
             SiteOperatorAddress = Text(c, "Site:OperatorAddress"),
             AvatarHost = Text(c, "Avatar:Host"),
             AvatarPort = Int(c, "Avatar:Port", d.AvatarPort, 1, 65535, problems),
+            AvatarImagesBaseUrl = Text(c, "Avatar:ImagesBaseUrl"),
             ProbeUrl = Text(c, "Probe:Url"),
             ProbeSkip = Bool(c, "Probe:Skip", false, problems),
             DataFolder = Text(c, "Data:Folder"),

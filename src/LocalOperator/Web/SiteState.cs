@@ -10,6 +10,9 @@ internal sealed class SiteState
 
     public const long InstallBonusChips = 2000;
 
+    /// <summary>The remote texts served to every language; null for the built-in Spanish sample.</summary>
+    public string? TextsXml { get; init; }
+
     public bool DeviceClaimed(string device)
     {
         lock (gate) return claimedDevices.Contains(device);

@@ -44,7 +44,7 @@ public sealed class RecordingPopUps : IPopUpCreator
         return p;
     }
 
-    public IPopUp CreateCustom(string popupName, bool isModal, int timeOut) => Create(popupName, isModal, null, "", "");
+    public IPopUp? CreateCustom(string popupName, bool isModal, int timeOut) => Create(popupName, isModal, null, "", "");
 
     public IPopUp CreateWithTimer(int time, string text, bool isModal, Action? accept, Action? deny, string buttonAcceptText,
         string buttonDenyText, string headerText, bool isError, bool isConnectionError)

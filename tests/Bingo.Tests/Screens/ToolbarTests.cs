@@ -116,4 +116,14 @@ public sealed class ToolbarTests : ShellTestBase
         Post(TaskName.SET_AVATAR_TOOLBAR, "ana");
         Assert.Equal((shortNick, shortNick), (Hall.NickText!.Text, Game.NickText!.Text));
     }
+
+    [Fact]
+    public void A_login_answered_before_the_hall_lists_the_player_still_shows_the_nick()
+    {
+        Bridge.Model.Shared.SharedData.MyLongNickAvatar = "qz=ana=7";
+        Post(TaskName.SET_AVATAR_TOOLBAR, "ana");
+        var shortNick = ZEB.Platform.Managers.Nick.NickManager.Instance.GetShortNick("qz=ana=7");
+        Assert.Equal((shortNick, shortNick), (Hall.NickText!.Text, Game.NickText!.Text));
+        Assert.NotEmpty(shortNick);
+    }
 }

@@ -9,10 +9,10 @@ public sealed class SceneCatalogTests : IDisposable
     public void Dispose() => host.Dispose();
 
     [Fact]
-    public void Unknown_scene_is_reported_and_the_start_scene_is_built()
+    public void Unknown_scene_is_reported_and_the_default_scene_is_built()
     {
         Assert.Equal(SceneCatalog.DefaultScene, SceneCatalog.Build("Nowhere"));
-        Assert.NotNull(host.Runtime.Find("Start"));
+        Assert.NotNull(host.Runtime.Find("ScreenManager"));
         Assert.True(host.HasConsole(LogType.Error, "scene 'Nowhere' does not exist"));
     }
 

@@ -9,7 +9,8 @@ public interface IPopUpCreator
         string headerText, bool isError, bool isConnectionError);
 
     /// <summary>A popup from a named template, closed after timeOut whole seconds when above 0.</summary>
-    IPopUp CreateCustom(string popupName, bool isModal, int timeOut);
+    /// <summary>A popup from its own template, or null when that template does not exist.</summary>
+    IPopUp? CreateCustom(string popupName, bool isModal, int timeOut);
 
     IPopUp CreateWithTimer(int time, string text, bool isModal, Action? accept, Action? deny, string buttonAcceptText,
         string buttonDenyText, string headerText, bool isError, bool isConnectionError);

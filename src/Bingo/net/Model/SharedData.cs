@@ -34,6 +34,13 @@ public class SharedData
         set => _tableId = value;
     }
 
+    /// <summary>The same table id under the name the game's classes use.</summary>
+    public static int tableId
+    {
+        get => _tableId;
+        set => _tableId = value;
+    }
+
     public static bool DoneLike { get; set; }
     public static bool DoneShare { get; set; }
     public static bool IsPayer { get; set; }

@@ -51,12 +51,17 @@ namespace ZEB.Platform.Visual
 
         public void DeleteSavedLogin() => CredentialStore.Default.Delete(LAST_LOGIN_DATA);
 
-        /// <summary>A saved "nick:password" logs in on the site; a saved social token has no social session to use here.</summary>
+        /// <summary>A saved "nick:password" logs in on the site; the social-login marker (no ":") runs the social login again.</summary>
         public void LoginWithSavedLogin()
         {
             if (!CredentialStore.Default.TryGet(LAST_LOGIN_DATA, out var saved)) return;
             var colon = saved.IndexOf(':');
-            if (colon <= 0) return;
+            if (colon < 0)
+            {
+                FacebookManager.Instance.LoginFacebook(true);
+                return;
+            }
+            if (colon == 0) return;
             GameLoginManager.Instance.RequestLoginHashAsync(saved[..colon], saved[(colon + 1)..]);
         }
     }

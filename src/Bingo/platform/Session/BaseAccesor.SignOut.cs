@@ -64,10 +64,17 @@ namespace Utils.BaseAccesor
             SessionPorts.Shell?.ShowLoadingScreenIntermedia(SessionTexts.Get("pantallaCargando.conectandoFB"));
             SignOut();
             SessionPorts.Shell?.ShowScreen(SessionScreen.TK5Login);
+            FacebookManager.Instance.LoginFacebook(false);
         }
 
-        /// <summary>No social-network session exists in this build, so there is nobody to log out of.</summary>
-        public static void LogutAndCleanFBData() { }
+        /// <summary>Forgets the social friends and, while a social user is logged in, logs out (the token goes too).</summary>
+        public static void LogutAndCleanFBData()
+        {
+            if (!FacebookManager.HasInstance) return;
+            var social = FacebookManager.Instance;
+            social.facebookFriendsManager?.Clean();
+            if (Engine.Platform.SocialKit.Current.IsLoggedIn) social.LogOutSocial();
+        }
 
         public static void Reset()
         {

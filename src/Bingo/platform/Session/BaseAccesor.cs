@@ -10,6 +10,7 @@ using Bridge.Interfaces.MessageCenter.Visual;
 using Bridge.Interfaces.PopUp;
 using Bridge.Interfaces.Ranking;
 using Bridge.Interfaces.RivalsHistory;
+using Bridge.Interfaces.Social;
 using Bridge.Interfaces.Visual;
 using Bridge.Model.Shared;
 using Com.Zeb.Logger;
@@ -86,6 +87,9 @@ namespace Utils.BaseAccesor
             rivals.DataStore = dataStore;
             RankingFactory.SetRanking(new RankingManager("Ruleta"));
             ranking = RankingFactory.Instance;
+            var social = FacebookManager.Instance;
+            social.Init(new EngineSocial());
+            SocialFactory.SetFacebookTK5(social);
             SharedData.HallId = 58;
             SharedData.GameName = "Bingo";
             SharedData.DeviceId = Device.InstallId;

@@ -39,10 +39,10 @@ namespace Com.Zeb.Popup
             return popup;
         }
 
-        public IPopUp CreateCustom(string popupNamePrefab, bool isModal, int timeOut = 0)
+        public IPopUp? CreateCustom(string popupNamePrefab, bool isModal, int timeOut = 0)
         {
             var popup = PopUpManager.CreateCustom(popupNamePrefab, isModal, timeOut);
-            popupBehavior.lastPopup = popup;
+            if (popup is not null) popupBehavior.lastPopup = popup;
             return popup;
         }
 

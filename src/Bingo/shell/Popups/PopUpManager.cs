@@ -1,3 +1,4 @@
+using Bridge.Interfaces.Logger;
 using Engine;
 using Engine.UI;
 using Popup2.Views;
@@ -39,8 +40,17 @@ namespace Popup2
                 d.CancelButton = cancelButton;
             });
 
-        public static DefaultPopupBehaviour CreateCustom(string templateName, bool isModal, int timeOut = 0)
-            => Make(templateName, isModal, timeOut, null);
+        /// <summary>A popup from its own template; null (with an ERROR) when no such template exists yet.</summary>
+        public static DefaultPopupBehaviour? CreateCustom(string templateName, bool isModal, int timeOut = 0)
+        {
+            PopupTemplates.EnsureRegistered();
+            if (!Engine.Templates.Contains(POPUPS_PATH + templateName))
+            {
+                LoggerFactory.LoggerInstance.Log(Level.ERROR, "PopUpManager::CreateCustom: no template " + templateName);
+                return null;
+            }
+            return Make(templateName, isModal, timeOut, null);
+        }
 
         public static void ClosePopup(object? sender, EventArgs args)
         {

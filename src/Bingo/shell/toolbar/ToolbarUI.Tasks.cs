@@ -13,13 +13,23 @@ public partial class ToolbarUI
     {
         _ = (string)args[0];
         var longNick = SharedData.MyLongNickAvatar ?? "";
-        var shortNick = NickManager.Instance.GetShortNick(longNick);
+        var shortNick = OwnShortNick(longNick);
         foreach (var bar in Toolbars)
         {
             if (bar.NickText is { } nick) nick.Text = shortNick;
             EngineAvatarUI.Instance.LoadAvatarEnDummy(bar.AvatarIcon, longNick, AvatarSize.Avatar86x86);
         }
         BaseAccesor.MessagesVisualHandler?.controller?.SetPlayerInfo("", SharedData.MyHash ?? "");
+    }
+
+    // The login answer comes a few frames before the hall's user list registers the player's own nick;
+    // register it here so the toolbar shows the nick and the avatar instead of stopping on an unknown nick.
+    private static string OwnShortNick(string longNick)
+    {
+        var nicks = NickManager.Instance;
+        if (!nicks.IsLongNick(longNick)) return longNick;
+        try { return nicks.GetShortNick(longNick); }
+        catch (InvalidOperationException) { return nicks.AddPlayer(longNick); }
     }
 
     /// <summary>The badge shows a positive count; anything that is not a number is dropped.</summary>

@@ -1,0 +1,51 @@
+using Engine;
+using Engine.UI;
+using Screens.Views;
+
+/// <summary>
+/// The game's one scene, built in code: the screens (all inactive until shown), the screen manager with
+/// its loading overlay, the toolbar, the window manager, the effect hosts and the start-up script.
+/// </summary>
+public static class MainScene
+{
+    public const int ScreensSortOrder = 0;
+    public const int EffectsSortOrder = 95;
+
+    public static Starting Build()
+    {
+        Templates.RegisterAll(typeof(MainScene).Assembly);
+
+        var screensCanvas = Ui.CreateCanvas("ScreensCanvas", ScreensSortOrder);
+        var manager = new SceneObject("ScreenManager").AddComponent<ScreenManager>();
+        var screens = new ScreenBase?[Enum.GetValues<ScreenEnum>().Length];
+        var loadingLogin = new SceneObject("LoadingLogin", new RectTransform());
+        loadingLogin.Transform.SetParent(screensCanvas.Transform);
+        loadingLogin.SetActive(false);
+        screens[(int)ScreenEnum.LoadingLogin] = loadingLogin.AddComponent<LoadingLogin>();
+        screens[(int)ScreenEnum.TK5Login] = Screen<ScreenTK5Login>(ScreenTK5LoginView.Path, screensCanvas);
+        screens[(int)ScreenEnum.Home] = Screen<ScreenHome>(ScreenHomeView.Path, screensCanvas);
+        screens[(int)ScreenEnum.Register] = Screen<ScreenRegister>(ScreenRegisterView.Path, screensCanvas);
+        ShellWiring.AddLobbyScreens(screens, screensCanvas.Transform);
+        manager.screens = screens.ToList();
+        manager.LoadingScreenIntermedia = LoadingOverlayView.Create();
+        manager.Toolbar = ShellWiring.CreateToolbar();
+        // Like the screens, the bar waits for the first screen to be shown.
+        manager.Toolbar?.SetActive(false);
+        ShellWiring.CreateWindows();
+
+        var effects = Ui.CreateCanvas("EffectsCanvas", EffectsSortOrder);
+        var (chips, stars, falling) = EffectHosts.Create(effects.Transform, active: false);
+
+        var starting = new SceneObject("Starting").AddComponent<Starting>();
+        starting.screenManager = manager;
+        starting.game = ShellWiring.Game(screens);
+        starting.AnimationChips = chips.Owner;
+        starting.AnimationStars = stars.Owner;
+        starting.ObjectsFalling = falling.Owner;
+        return starting;
+    }
+
+    private static T Screen<T>(string template, Canvas canvas) where T : ScreenBase
+        => SceneObject.Instantiate(template, canvas.Transform)?.GetComponent<T>()
+           ?? throw new InvalidOperationException("MainScene: no screen " + typeof(T).Name + " in " + template);
+}

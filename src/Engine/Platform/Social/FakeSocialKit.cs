@@ -1,0 +1,110 @@
+namespace Engine.Platform;
+
+/// <summary>
+/// A stand-in social network that draws its own login and wall-post dialogs. The login takes an access
+/// token (offered pre-filled) and checks it with a token check, by default the operator's social login;
+/// a refused token or a failed check is shown in the dialog, which stays open, as a real login page does.
+/// </summary>
+public sealed class FakeSocialKit : ISocialKit
+{
+    public const string DemoToken = "demo-social-token";
+
+    private readonly Func<string, CancellationToken, Task<SocialAccount?>> check;
+    private FakeLoginDialog? login;
+    private FakeShareDialog? share;
+    private int posts;
+
+    /// <param name="check">The account of a token, null when refused; throws when the network fails.</param>
+    public FakeSocialKit(Func<string, CancellationToken, Task<SocialAccount?>> check, string suggestedToken = DemoToken)
+    {
+        this.check = check ?? throw new ArgumentNullException(nameof(check));
+        SuggestedToken = suggestedToken ?? string.Empty;
+    }
+
+    /// <summary>The kit that checks tokens with the operator at this site address.</summary>
+    public static FakeSocialKit ForOperator(string siteBaseUrl, int gameId = 7)
+        => new(new OperatorSocialLogin(siteBaseUrl, gameId).CheckAsync);
+
+    public string Kind => "fake";
+
+    /// <summary>The token the login dialog starts with.</summary>
+    public string SuggestedToken { get; set; }
+
+    public bool IsInitialized { get; private set; }
+
+    public bool IsLoggedIn => CurrentAccessToken is not null;
+
+    public SocialAccessToken? CurrentAccessToken { get; private set; }
+
+    /// <summary>The logged-in account's name, "" when unknown.</summary>
+    public string UserName { get; private set; } = string.Empty;
+
+    public SocialDialog? OpenLoginDialog => login?.Dialog is { IsOpen: true } d ? d : null;
+
+    public SocialDialog? OpenShareDialog => share?.Dialog is { IsOpen: true } d ? d : null;
+
+    public void Init(Action onInitComplete)
+    {
+        PlatformAnswers.PostToCurrent(() =>
+        {
+            IsInitialized = true;
+            onInitComplete?.Invoke();
+        });
+    }
+
+    public void LogInWithReadPermissions(IReadOnlyList<string> permissions, Action<SocialLoginResult> onResult)
+    {
+        try
+        {
+            var asked = (permissions ?? []).Where(p => !string.IsNullOrEmpty(p)).Distinct(StringComparer.Ordinal).ToArray();
+            if (!IsInitialized) { SocialKit.Answer(onResult, SocialLoginResult.Failed("The social network kit is not initialised")); return; }
+            if (OpenLoginDialog is not null) { SocialKit.Answer(onResult, SocialLoginResult.Failed("A login is already in progress")); return; }
+            if (CurrentAccessToken is { } held && asked.All(held.Grants))
+            {
+                SocialKit.Answer(onResult, SocialLoginResult.Granted(held));
+                return;
+            }
+            login = new FakeLoginDialog(this, asked, SuggestedToken, onResult);
+        }
+        catch (Exception ex)
+        {
+            EngineConsole.Exception(ex);
+            SocialKit.Answer(onResult, SocialLoginResult.Failed("The login dialog could not open"));
+        }
+    }
+
+    public void LogOut()
+    {
+        CurrentAccessToken = null;
+        UserName = string.Empty;
+    }
+
+    public void FeedShare(SocialFeed feed, Action<SocialShareResult> onResult)
+    {
+        try
+        {
+            if (CurrentAccessToken is null) { SocialKit.Answer(onResult, SocialShareResult.Failed("No user is logged in")); return; }
+            if (OpenShareDialog is not null) { SocialKit.Answer(onResult, SocialShareResult.Failed("A post is already in progress")); return; }
+            if (feed is null) { SocialKit.Answer(onResult, SocialShareResult.Failed("Nothing to post")); return; }
+            share = new FakeShareDialog(this, feed, onResult);
+        }
+        catch (Exception ex)
+        {
+            EngineConsole.Exception(ex);
+            SocialKit.Answer(onResult, SocialShareResult.Failed("The post dialog could not open"));
+        }
+    }
+
+    internal Task<SocialAccount?> Check(string token, CancellationToken ct) => check(token, ct);
+
+    /// <summary>A granted login: same user keeps what it was granted before.</summary>
+    internal SocialAccessToken Grant(string token, SocialAccount account, IReadOnlyList<string> asked)
+    {
+        var kept = CurrentAccessToken is { } old && old.UserId == account.UserId ? old.Permissions : [];
+        CurrentAccessToken = new SocialAccessToken(token, account.UserId, kept.Concat(asked));
+        UserName = account.Name;
+        return CurrentAccessToken;
+    }
+
+    internal string NextPostId() => (CurrentAccessToken?.UserId ?? "0") + "_" + ++posts;
+}

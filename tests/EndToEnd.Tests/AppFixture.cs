@@ -1,0 +1,73 @@
+using App;
+using Com.Zeb.Utils;
+using Engine;
+using Engine.Audio;
+using LocalOperator;
+
+namespace EndToEnd.Tests;
+
+/// <summary>
+/// The whole app scene on a headless host, against the local operator in this process over real TCP and
+/// HTTP, with a fresh process state, data folder and credential store.
+/// </summary>
+public abstract class AppFixture : IDisposable
+{
+    protected const string DemoNick = "demo";
+    protected const string DemoPassword = "demo1234";
+
+    protected AppFixture()
+    {
+        StaticState.ResetAll();
+        DataFolderPath = Path.Combine(Path.GetTempPath(), "bingo-e2e-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(DataFolderPath);
+        Prefs.Store = new MemoryPreferenceStore();
+        CredentialStore.Default = new CredentialStore(DataFolderPath);
+        EngineConfigurable.ApplicationPath = DataFolderPath;
+        Operator = OperatorHost.StartAsync(new OperatorOptions { Bots = false, Seed = 7 }).GetAwaiter().GetResult();
+        Host = new HeadlessHost(new HeadlessOptions { ResourcesRoot = Path.Combine(AppContext.BaseDirectory, "Resources") });
+        Startup.ConfigureAddresses(LocalMode.PointAt(new AppSettings(), Operator));
+    }
+
+    protected HeadlessHost Host { get; }
+
+    protected OperatorHost Operator { get; }
+
+    protected string DataFolderPath { get; }
+
+    protected ScreenManager Manager => ScreenManager.Instance ?? throw new InvalidOperationException("no screen manager");
+
+    /// <summary>Builds the game scene and runs it until start-up has shown its first screen.</summary>
+    protected Starting Start()
+    {
+        var starting = MainScene.Build();
+        Assert.True(Host.RunUntil(() => starting.Stage == 3, 20), "start-up did not finish");
+        return starting;
+    }
+
+    protected bool Showing(ScreenEnum screen) => Manager.actualType == screen && Manager.actualScreen?.IsActive() == true;
+
+    protected void WaitFor(ScreenEnum screen, double seconds = 20)
+        => Assert.True(Host.RunUntil(() => Showing(screen), seconds), "never reached " + screen + " (now " + Manager.actualType + ")");
+
+    protected bool OverlayShown => Manager.LoadingScreenIntermedia?.IsShown == true;
+
+    /// <summary>Clicks a field and types into it, as a player would.</summary>
+    protected void Type(string field, string text)
+    {
+        Host.Click(field);
+        Host.TypeText(text);
+    }
+
+    protected IReadOnlyCollection<AudioPlayRecord> Played => ((SilentAudioBackend)AudioSystem.For(Host.Runtime).Backend).Played;
+
+    public void Dispose()
+    {
+        Host.Dispose();
+        Operator.DisposeAsync().AsTask().GetAwaiter().GetResult();
+        StaticState.ResetAll();
+        CredentialStore.Default = null;
+        try { Directory.Delete(DataFolderPath, recursive: true); }
+        catch (IOException) { }
+        GC.SuppressFinalize(this);
+    }
+}

@@ -1,0 +1,74 @@
+using Engine;
+
+namespace EndToEnd.Tests;
+
+public sealed class LoginTests : AppFixture
+{
+    [Fact]
+    public void A_newcomer_sees_home_enters_with_the_demo_account_and_reaches_the_hall()
+    {
+        Start();
+        WaitFor(ScreenEnum.Home);
+        Assert.False(OverlayShown);
+        Assert.True(Host.ShowsText("0.0.140.2RM"));
+        Assert.True(Host.ShowsText("Ingresa"));
+        Assert.False(Manager.Toolbar!.ActiveInHierarchy);
+        Assert.Contains(Played, p => p.ClipPath.EndsWith("sweet_jazz", StringComparison.Ordinal) && p.Loop);
+
+        Host.Click("ButtonEnterWithAccount");
+        WaitFor(ScreenEnum.TK5Login);
+        Assert.Contains(Played, p => p.ClipPath.EndsWith("ButtonPush2", StringComparison.Ordinal));
+        Type("InputNick", DemoNick);
+        Type("InputPass", DemoPassword);
+        Host.Click("ButtonLogin");
+        Assert.True(OverlayShown);
+
+        WaitFor(ScreenEnum.Hall);
+        Assert.False(OverlayShown);
+        Assert.True(Manager.Toolbar!.ActiveInHierarchy);
+        Assert.Equal(DemoNick + ":" + DemoPassword, SavedLogin.Read());
+        Assert.False(Prefs.HasKey(SavedLogin.Key));
+    }
+
+    [Fact]
+    public void After_a_restart_the_saved_login_logs_in_by_itself()
+    {
+        SavedLogin.SaveSiteLoginIfAbsent(DemoNick, DemoPassword);
+        Start();
+        Assert.True(Showing(ScreenEnum.TK5Login));
+        Assert.True(OverlayShown);
+
+        WaitFor(ScreenEnum.Hall);
+        Assert.Equal(DemoNick + ":" + DemoPassword, SavedLogin.Read());
+    }
+
+    [Fact]
+    public void A_saved_login_the_site_refuses_is_forgotten_and_the_player_can_type_again()
+    {
+        Prefs.SetString(SavedLogin.Key, DemoNick + ":wrong-password");
+        Start();
+
+        Assert.True(Host.RunUntil(() => !OverlayShown && Host.Runtime.Find("FrameErrorPass") is not null, 20));
+        Assert.True(Showing(ScreenEnum.TK5Login));
+        Assert.False(SavedLogin.Exists);
+        Assert.False(Prefs.HasKey(SavedLogin.Key));
+    }
+
+    [Fact]
+    public void Empty_fields_mark_the_nick_and_send_nothing()
+    {
+        Start();
+        WaitFor(ScreenEnum.Home);
+        Host.Click("ButtonEnterWithAccount");
+        WaitFor(ScreenEnum.TK5Login);
+        Host.Click("ButtonLogin");
+        Host.StepFor(1);
+
+        Assert.NotNull(Host.Runtime.Find("FrameErrorNick"));
+        Assert.Null(Host.Runtime.Find("FrameErrorPass"));
+        Assert.False(OverlayShown);
+
+        Host.Click("ButtonBack");
+        WaitFor(ScreenEnum.Home);
+    }
+}

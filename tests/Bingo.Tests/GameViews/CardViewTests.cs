@@ -5,10 +5,10 @@ namespace Bingo.Tests.GameViews;
 
 public sealed class CardViewTests : GameViewTest
 {
-    private static string[] Row(CartonGrafico card, int r) => card.filas[r].celdas.Select(c => c.text!.Text).ToArray();
+    private static string[] Row(CartonGrafico card, int r) => Fila(card, r).celdas.Select(c => c!.text!.Text).ToArray();
 
     private static (FilaGrafico Row, CeldaGrafico Cell) Find(CartonGrafico card, int n)
-        => card.filas.SelectMany(f => f.celdas.Select(c => (f, c))).Single(x => x.c.CeldaCarton!.Numero == n);
+        => card.filas.SelectMany(f => f!.celdas.Select(c => (f!, c!))).Single(x => x.Item2.CeldaCarton!.Numero == n);
 
     [Fact]
     public void The_worked_card_shows_its_numbers_row_by_row_with_blanks()
@@ -19,8 +19,8 @@ public sealed class CardViewTests : GameViewTest
         Assert.Equal(["02", " ", " ", " ", "42", " ", "61", "72", "84"], Row(card, 0));
         Assert.Equal(["08", " ", " ", "35", "49", " ", " ", "77", "86"], Row(card, 1));
         Assert.Equal([" ", "18", "26", " ", " ", "54", "68", " ", "90"], Row(card, 2));
-        Assert.Equal(CeldaGrafico.SpriteVacia, card.filas[0].celdas[1].background!.Sprite!.Name);
-        Assert.Equal(CeldaGrafico.SpriteNumero, card.filas[0].celdas[0].background!.Sprite!.Name);
+        Assert.Equal(CeldaGrafico.SpriteVacia, Fila(card, 0).celdas[1]!.background!.Sprite!.Name);
+        Assert.Equal(CeldaGrafico.SpriteNumero, Fila(card, 0).celdas[0]!.background!.Sprite!.Name);
     }
 
     [Fact]
@@ -42,7 +42,7 @@ public sealed class CardViewTests : GameViewTest
             Assert.Equal(1, row.Contador);
             Assert.Equal(1, card.Posicion);
         }
-        Assert.False(a.filas[0].celdas[0].Marca!.Owner.ActiveSelf);
+        Assert.False(Fila(a, 0).celdas[0]!.Marca!.Owner.ActiveSelf);
     }
 
     [Fact]
@@ -53,10 +53,10 @@ public sealed class CardViewTests : GameViewTest
 
         Balls(2, 42, 61);
         Assert.Equal(3, card.Posicion);
-        Assert.Equal(CartonGrafico.Amarillo, card.filas[0].background!.Color);
+        Assert.Equal(CartonGrafico.Amarillo, Fila(card, 0).background!.Color);
 
         Balls(8);
-        Assert.Equal(new Color(0, 1, 1), card.filas[1].background!.Color);
+        Assert.Equal(new Color(0, 1, 1), Fila(card, 1).background!.Color);
         Assert.Equal(3, card.Posicion);
         Assert.True(card.AnimatorCell!.Owner.ActiveSelf);
         Host.StepFor(0.6);
@@ -72,7 +72,7 @@ public sealed class CardViewTests : GameViewTest
         var card = Card();
         card.Estado = estado;
 
-        Assert.All(card.filas, f => Assert.Equal(new Color(r, g, b), f.background!.Color));
+        Assert.All(card.filas, f => Assert.Equal(new Color(r, g, b), f!.background!.Color));
         Assert.Equal(fondo, card.background!.Sprite!.Name);
         Assert.Equal(estado, card.Modelo!.Estado);
     }
@@ -89,7 +89,7 @@ public sealed class CardViewTests : GameViewTest
         Balls(61);
 
         Assert.Equal(1, Find(kept, 61).Row.Contador);
-        Assert.Equal(0, gone.filas[0].Contador);
+        Assert.Equal(0, Fila(gone, 0).Contador);
         Assert.False(Host.HasConsole(LogType.Exception, ""));
     }
 

@@ -34,6 +34,8 @@ public abstract class GameViewTest : ShellTestBase
         return view;
     }
 
+    protected static FilaGrafico Fila(CartonGrafico card, int r) => card.filas[r]!;
+
     protected void Balls(params int[] balls)
     {
         foreach (var b in balls) Celdas.Marcar(b);

@@ -17,7 +17,7 @@ public sealed class CartonGrafico : Behaviour, IPointerClickHandler
 
     public static readonly Color Amarillo = new(1f, 0.92156863f, 0.015686275f);
 
-    public FilaGrafico[] filas = new FilaGrafico[Filas];
+    public FilaGrafico?[] filas = new FilaGrafico?[Filas];
     public Image? background;
     public AnimatorCellMark? AnimatorCell;
 
@@ -36,16 +36,22 @@ public sealed class CartonGrafico : Behaviour, IPointerClickHandler
             ArgumentNullException.ThrowIfNull(value);
             Soltar();
             carton = value;
+            // a template may leave out rows or cells; the card still counts its marks
             for (var r = 0; r < Filas; r++)
             {
                 var fila = filas[r];
+                if (fila is null) continue;
                 for (var i = 0; i < FilaGrafico.Celdas; i++)
-                    fila.celdas[FilaGrafico.Celdas - 1 - i].CeldaCarton = value.celdasTemp[FilaGrafico.Celdas * r + i];
+                {
+                    var celda = fila.celdas[FilaGrafico.Celdas - 1 - i];
+                    if (celda is not null) celda.CeldaCarton = value.celdasTemp[FilaGrafico.Celdas * r + i];
+                }
                 fila.AddListeners();
             }
             if (!escuchandoFilas)
             {
-                foreach (var fila in filas) fila.OnMarca += FilaMarcada;
+                foreach (var fila in filas)
+                    if (fila is not null) fila.OnMarca += FilaMarcada;
                 escuchandoFilas = true;
             }
             modelo = new CartonModelo(value) { Estado = estado };
@@ -102,7 +108,10 @@ public sealed class CartonGrafico : Behaviour, IPointerClickHandler
     }
 
     private void PosicionMarcada(CartonModelo m, int posicion)
-        => filas[Carton.Fila(posicion)].celdas[Carton.Columna(posicion)].Marcar();
+    {
+        Posicion = m.Posicion;
+        filas[Carton.Fila(posicion)]?.celdas[Carton.Columna(posicion)]?.Marcar();
+    }
 
     private void FilaMarcada(FilaGrafico fila, CeldaGrafico celda)
     {

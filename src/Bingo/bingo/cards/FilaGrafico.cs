@@ -7,7 +7,7 @@ public sealed class FilaGrafico : Behaviour
 {
     public const int Celdas = 9;
 
-    public CeldaGrafico[] celdas = new CeldaGrafico[Celdas];
+    public CeldaGrafico?[] celdas = new CeldaGrafico?[Celdas];
     public Image? background;
     public Image? MarcaLinea;
 

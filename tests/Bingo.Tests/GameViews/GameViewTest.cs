@@ -1,6 +1,11 @@
+using System.Xml;
 using Bingo.Tests.Shell;
+using Bridge.Interfaces.Translator;
+using Com.Zeb.Sounds;
 using Engine;
+using Engine.Audio;
 using Engine.UI;
+using ZEB.Platform.Managers.BaseTranslator;
 
 namespace Bingo.Tests.GameViews;
 
@@ -17,6 +22,20 @@ public abstract class GameViewTest : ShellTestBase
     }
 
     protected Canvas Canvas { get; }
+
+    protected SilentAudioBackend Audio => (SilentAudioBackend)AudioSystem.For(Host.Runtime).Backend;
+
+    protected IEnumerable<string> Played => Audio.Played.Select(p => p.ClipPath);
+
+    /// <summary>The app's sound manager as start-up prepares it, with every clip registered.</summary>
+    protected void Sounds()
+    {
+        SoundManager2.Instance.Init();
+        SoundBank.RegisterAll(SoundManager2.Instance);
+    }
+
+    /// <summary>The packed texts, with the interface language forced.</summary>
+    protected static void Language(string code) => Translator.SetTranslatorEngine(new FixedLanguage(Translator.Engine!, code));
 
     protected ControlaCeldas Celdas { get; } = new();
 
@@ -40,4 +59,15 @@ public abstract class GameViewTest : ShellTestBase
     {
         foreach (var b in balls) Celdas.Marcar(b);
     }
+}
+
+/// <summary>The installed texts under another language code (the spoken calls exist only in Spanish).</summary>
+internal sealed class FixedLanguage(ITranslatableEngine inner, string code) : ITranslatableEngine
+{
+    public XmlDocument GetTexts() => inner.GetTexts();
+    public void AddTranslatable(ITranslatable translatable) => inner.AddTranslatable(translatable);
+    public string GetTagText(string tag) => inner.GetTagText(tag);
+    public string FilterBannedWords(string textToCheck) => inner.FilterBannedWords(textToCheck);
+    public string FilterUrlString(string textToCheck) => inner.FilterUrlString(textToCheck);
+    public string LangCode() => code;
 }

@@ -1,3 +1,4 @@
 if (args.Length > 0 && args[0] == "window") return Bench.WindowFrameRate.Run();
-BenchmarkDotNet.Running.BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+if (args.Length > 0 && args[0] == "startup") return await Bench.StartupTime.Run();
+BenchmarkDotNet.Running.BenchmarkSwitcher.FromAssembly(typeof(Bench.FrameBenchmarks).Assembly).Run(args);
 return 0;

@@ -8,10 +8,13 @@ public static class LocalMode
     public const string Loopback = "127.0.0.1";
 
     /// <summary>Starts the operator; it serves the app's own texts catalogue as its remote texts.</summary>
-    public static Task<OperatorHost> StartAsync(CancellationToken ct = default) => OperatorHost.StartAsync(new OperatorOptions
+    public static Task<OperatorHost> StartAsync(CancellationToken ct = default) => OperatorHost.StartAsync(Options(), ct);
+
+    /// <summary>The operator's options for this app: it serves the app's own texts catalogue as its remote texts.</summary>
+    public static OperatorOptions Options() => new()
     {
         TextsFile = Path.Combine(AppContext.BaseDirectory, "Resources", "XML", "baseTexts.xml"),
-    }, ct);
+    };
 
     public static AppSettings PointAt(AppSettings settings, OperatorHost op) => settings with
     {
@@ -24,6 +27,7 @@ public static class LocalMode
         AvatarHost = Loopback,
         AvatarPort = op.AvatarPort,
         AvatarImagesBaseUrl = op.AvatarImagesBaseUrl,
+        SocialKit = "fake",
     };
 
     /// <summary>What a newcomer needs to play at once: the demo accounts of the local operator.</summary>

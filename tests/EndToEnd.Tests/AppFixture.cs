@@ -23,7 +23,10 @@ public abstract class AppFixture : IDisposable
         Prefs.Store = new MemoryPreferenceStore();
         CredentialStore.Default = new CredentialStore(DataFolderPath);
         EngineConfigurable.ApplicationPath = DataFolderPath;
-        Operator = OperatorHost.StartAsync(new OperatorOptions { Bots = false, Seed = 7 }).GetAwaiter().GetResult();
+        var options = LocalMode.Options();
+        options.Bots = false;
+        options.Seed = 7;
+        Operator = OperatorHost.StartAsync(options).GetAwaiter().GetResult();
         Host = new HeadlessHost(new HeadlessOptions { ResourcesRoot = Path.Combine(AppContext.BaseDirectory, "Resources") });
         Startup.ConfigureAddresses(LocalMode.PointAt(new AppSettings(), Operator));
     }

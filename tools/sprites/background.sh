@@ -45,7 +45,9 @@ make_background() {
   "$IM" "$w-glow.png" "$w-bokeh.png" -compose Over -composite "$w-bokeh2.png" -composite \
     -filter Cubic -resize 2560x1440! "$w-soft.png"
   "$IM" -size 2560x1440 xc:none -draw "$(scatter 37 70 2560 1440 3 9 0.20 0.45 dots)" -blur 0x0.7 "$w-dots.png"
-  "$IM" "$w-base2.png" "$w-soft.png" -compose Over -composite "$w-dots.png" -composite -alpha set "$w-out.png"
+  "$IM" "$w-base2.png" "$w-soft.png" -compose Over -composite "$w-dots.png" -composite -alpha set "$w-full.png"
+  # Drawn at the design size, kept at half: a soft background loses nothing, and it is the largest texture.
+  "$IM" "$w-full.png" -filter Lanczos -resize 1280x720! "$w-out.png"
   fin "$w-out.png" UI Gradient_bg
   # Vignette: clear in the middle, darkening towards the corners; stretch it over the screen.
   lut "$w-vl.png" black white

@@ -35,7 +35,7 @@ UI/Slider_handle 56x56
 UI/Tab_on 192x80
 UI/Tab_off 192x80
 UI/Shadow 128x128
-UI/Gradient_bg 2560x1440
+UI/Gradient_bg 1280x720
 UI/Logo 900x300
 UI/Vignette 1280x720
 $(for i in chip chips_stack back options sound_on sound_off music close user friends messages store star \

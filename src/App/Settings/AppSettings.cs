@@ -30,6 +30,9 @@ public sealed record AppSettings
     /// <summary>Run against the bundled local operator.</summary>
     public bool Local { get; init; }
 
+    /// <summary>The social-network kit: "unavailable" (no such service on the desktop) or "fake" (drawn by us, checked by the site).</summary>
+    public string SocialKit { get; init; } = "unavailable";
+
     /// <summary>Write a screenshot here after <see cref="Frames"/> frames, then exit.</summary>
     public string? Screenshot { get; init; }
     public int Frames { get; init; } = 60;

@@ -51,6 +51,7 @@ public static class SettingsLoader
             WindowWidth = Int(c, "Window:Width", d.WindowWidth, 320, 16384, problems),
             WindowHeight = Int(c, "Window:Height", d.WindowHeight, 180, 16384, problems),
             Local = Bool(c, "Local", false, problems),
+            SocialKit = Text(c, "Social:Kit") is { Length: > 0 } kit ? kit : d.SocialKit,
             Screenshot = Text(c, "Screenshot") is { Length: > 0 } shot ? shot : null,
             Frames = Int(c, "Frames", d.Frames, 1, 100_000, problems),
             Scene = Text(c, "Scene") is { Length: > 0 } scene ? scene : d.Scene,

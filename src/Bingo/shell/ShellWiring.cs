@@ -5,14 +5,14 @@ using Bridge.Interfaces.Game;
 using Engine;
 using Screens.Views;
 
-/// <summary>The parts of the scene that other subsystems build: the hall and tables screens, the toolbar, the windows.</summary>
+/// <summary>The parts of the scene that other subsystems build: the hall, tables and game screens, the toolbar, the windows.</summary>
 internal static class ShellWiring
 {
     public static void AddLobbyScreens(ScreenBase?[] screens, Transform canvas)
     {
         screens[(int)ScreenEnum.Hall] = Make<ScreenHallUI>(ScreenHallView.Path, canvas);
         screens[(int)ScreenEnum.Tables] = Make<Screens.ScreenTables>(ScreenTablesView.Path, canvas);
-        screens[(int)ScreenEnum.Game] = Make<ScreenGame>(ScreenGameView.Path, canvas);
+        screens[(int)ScreenEnum.Game] = Make<BingoGame>(BingoGameView.Path, canvas);
     }
 
     /// <summary>The toolbar's script stays active on its own canvas; the screen manager shows and hides only its bar.</summary>
@@ -24,7 +24,7 @@ internal static class ShellWiring
 
     public static void CreateWindows() => SceneObject.Instantiate(WindowsLayerView.Path);
 
-    public static IGame? Game(ScreenBase?[] screens) => (screens[(int)ScreenEnum.Game] as ScreenGame)?.game;
+    public static IGame? Game(ScreenBase?[] screens) => screens[(int)ScreenEnum.Game] as BingoGame;
 
     private static T Make<T>(string template, Transform? parent) where T : Behaviour
     {

@@ -70,6 +70,19 @@ public sealed class BallPanelViewTests : GameViewTest
             panel.BolillaActual.NumberBolilla.Color));
     }
 
+    [Fact]
+    public void Balls_faster_than_the_animations_keep_the_rack_in_step()
+    {
+        foreach (var b in new[] { 1, 2, 3, 4, 5, 6, 7 }) panel.Marcar(b);
+        Host.StepFor(1.0);
+
+        Assert.Equal(Bolillero.Lleno, Rack);
+        Assert.Equal(7, panel.BolilleroAnim!.counter);
+        Assert.All(panel.UltimasBolillas, b => Assert.Equal(1f, b!.GetComponent<Engine.UI.CanvasGroup>()!.Alpha));
+        Assert.Equal(["2", "3", "4", "5", "6"], panel.UltimasBolillas.Select(b => b!.NumberBolilla!.Text));
+        Assert.Equal("7", panel.BolillaActual!.NumberBolilla!.Text);
+    }
+
     [Theory]
     [InlineData(ScreenEnum.Game, "es", true)]
     [InlineData(ScreenEnum.Game, "en", false)]

@@ -24,6 +24,7 @@ public sealed class PanelBolilla : Behaviour
     public Label? LastBallsText;
 
     private readonly PanelBolillaModelo modelo = new();
+    private bool saliendo;
 
     /// <summary>The last drawn numbers, oldest first: the main ball and up to five before it.</summary>
     public IReadOnlyList<int> numeros => modelo.numerosRecientes;
@@ -66,7 +67,13 @@ public sealed class PanelBolilla : Behaviour
         }
         else
         {
-            if (IsActiveAndEnabled) BolillaPrincipalAnim?.Play(Fuera);
+            // a ball that comes before the last one finished leaving first ends that leaving, so the rack keeps count
+            if (saliendo) BolaPrincipalAnimacionTerminada();
+            if (IsActiveAndEnabled && BolillaPrincipalAnim is not null)
+            {
+                BolillaPrincipalAnim.Play(Fuera);
+                saliendo = true;
+            }
             if (modelo.numerosRecientes.Count == PanelBolillaModelo.MaxNumeros) SetBolilla(UltimasBolillas[Recientes - 1], previa);
             else setLastBallsValue();
         }
@@ -76,6 +83,7 @@ public sealed class PanelBolilla : Behaviour
 
     public void Clean()
     {
+        saliendo = false;
         modelo.Clean();
         BolilleroAnim?.ResetAll();
         if (IsActiveAndEnabled) BolillaPrincipalAnim?.Play(Vacia);
@@ -87,6 +95,7 @@ public sealed class PanelBolilla : Behaviour
     /// <summary>The end of the main ball's leaving (an event of its clip): the new ball drops in and the rack rolls.</summary>
     public void BolaPrincipalAnimacionTerminada()
     {
+        saliendo = false;
         SetBolilla(BolillaActual, modelo.bolillaAnterior);
         if (IsActiveAndEnabled) BolillaPrincipalAnim?.Play(Cayendo);
         SonidosJuego.Play(SonidoPrincipal, SoundType.FX);

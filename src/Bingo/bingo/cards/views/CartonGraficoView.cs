@@ -46,7 +46,10 @@ namespace Bingo.Game.Views
             var rt = Ui.Create("Fila" + r, parent, Vector2.Zero);
             // row 0 on top, so every column of a card reads upward from the bottom row
             Fraccion(rt, new Vector2(0, (2 - r) / 3f), new Vector2(1, (3 - r) / 3f), Hueco);
-            var fondo = rt.Owner.AddComponent<Image>();
+            // the row's colour is laid over the card at part strength, so the card's own colour still reads
+            var tinte = Ui.CreateStretched("Fondo", rt);
+            tinte.Owner.AddComponent<CanvasGroup>().Alpha = 0.62f;
+            var fondo = tinte.Owner.AddComponent<Image>();
             fondo.CornerRadius = 12;
             fondo.Color = Color.White;
             fondo.RaycastTarget = false;
@@ -75,9 +78,11 @@ namespace Bingo.Game.Views
             celda.Marca.RaycastTarget = false;
             marca.Owner.SetActive(false);
 
-            var texto = Ui.CreateStretched("Numero", rt);
-            texto.OffsetMin = new Vector2(2, 4);
-            texto.OffsetMax = new Vector2(-2, -2);
+            var texto = Ui.Create("Numero", rt, Vector2.Zero);
+            texto.AnchorMin = new Vector2(0.1f, 0.12f);
+            texto.AnchorMax = new Vector2(0.9f, 0.9f);
+            texto.OffsetMin = Vector2.Zero;
+            texto.OffsetMax = Vector2.Zero;
             var l = texto.Owner.AddComponent<Label>();
             l.FontSize = 120;
             l.BestFit = true;

@@ -72,7 +72,7 @@ namespace Bingo.Game.Views
             var ball = Ui.Create("Bola", rt, new Vector2(64, 64), new Vector2(92, 70)).Owner.AddComponent<Image>();
             ball.Sprite = Sprite.Load("Sprites/Bolillas/Bola_vacia");
             ball.RaycastTarget = false;
-            tile.LabelCurrentBall = Label("LabelCurrentBall", ball.Transform, "", new Vector2(34, 26), new Vector2(0, 2), 24, Ink, bold: true);
+            tile.LabelCurrentBall = Label("LabelCurrentBall", ball.Transform, "", new Vector2(40, 30), new Vector2(0, 2), 28, Text, bold: true);
             tile.LabelNick = Label("LabelNick", rt, "", new Vector2(260, 44), new Vector2(0, -30), 34, Text, bold: true);
             Icon("Chip", rt, "chip", 40, new Vector2(-70, -78), Color.White);
             tile.LabelAmount = Label("LabelAmount", rt, "", new Vector2(170, 48), new Vector2(30, -78), 40, Gold, TextAnchor.MiddleLeft, bold: true);

@@ -74,7 +74,7 @@ namespace Bingo.Game.Views
             var ball = Ui.Create("Bola", f, new Vector2(120, 120), new Vector2(270, 0)).Owner.AddComponent<Image>();
             ball.Sprite = Sprite.Load("Sprites/Bolillas/Bola_vacia");
             ball.RaycastTarget = false;
-            row.LabelCurrentBall = Label("LabelCurrentBall", ball.Transform, "", new Vector2(64, 46), new Vector2(0, 4), 42, Ink, bold: true);
+            row.LabelCurrentBall = Label("LabelCurrentBall", ball.Transform, "", new Vector2(70, 50), new Vector2(0, 4), 46, Text, bold: true);
             row.IconAmount = Icon("IconAmount", f, "chip", 60, new Vector2(390, 0), Color.White);
             row.LabelAmount = Label("LabelAmount", f, "", new Vector2(230, 80), new Vector2(540, 0), 54, Gold, TextAnchor.MiddleLeft, bold: true);
             return row;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Bingo.Game.Views;
 using Engine.UI;
 
 /// <summary>
@@ -15,6 +16,7 @@ public static class BingoGameView
     [Template(Path)]
     public static SceneObject Build()
     {
+        GameViewTemplates.EnsureRegistered();
         var root = new SceneObject("BingoGame", new RectTransform());
         var rt = (RectTransform)root.Transform;
         rt.Stretch();
@@ -38,15 +40,13 @@ public static class BingoGameView
         game.bloqueo = blocker.Owner;
 
         var juegos = Ui.Create("ScrollViewJuegos", rt, new Vector2(1640, 1180), new Vector2(40, -80));
-        juegos.Owner.AddComponent<RectMask>();
-        var panelJuego = Ui.Create("PanelDeJuego", juegos, new Vector2(1640, 1180));
-        game.panelDeJuego = panelJuego.Owner.AddComponent<PanelDeJuego>();
+        game.panelDeJuego = PanelDeJuegoView.Build(juegos);
         juegos.Owner.SetActive(false);
         game.ScrollViewJuegos = juegos.Owner;
 
-        game.panelInfo = GameViewKit.Panel("PanelInfo", rt, new Vector2(380, 700), new Vector2(-1060, 160)).Owner.AddComponent<PanelInfo>();
-        game.PanelPlayers = GameViewKit.Panel("PanelPlayers", rt, new Vector2(380, 440), new Vector2(-1060, -450)).Owner.AddComponent<PanelPlayerList>();
-        game.panelBolillas = GameViewKit.Panel("PanelBolillas", rt, new Vector2(380, 700), new Vector2(1060, 160)).Owner.AddComponent<PanelBolilla>();
+        game.panelInfo = PanelInfoView.Build(GameViewKit.Panel("PanelInfo", rt, new Vector2(380, 700), new Vector2(-1060, 160)));
+        game.PanelPlayers = PanelPlayerListView.Build(GameViewKit.Panel("PanelPlayers", rt, new Vector2(380, 440), new Vector2(-1060, -450)));
+        game.panelBolillas = PanelBolillaView.Build(GameViewKit.Panel("PanelBolillas", rt, new Vector2(380, 700), new Vector2(1060, 160)));
         game.relojBingo = Clock(rt);
         game.AnimatedStageWinPrefab = Templates.Get(StageWinTemplatePath);
         return root;

@@ -1,0 +1,62 @@
+using System.Numerics;
+using Engine;
+using Engine.UI;
+
+namespace Bingo.Game.Views
+{
+    /// <summary>
+    /// The game panel inside its container: a clipped viewport that scrolls sideways over two rows of
+    /// cards, nearest first, column by column.
+    /// </summary>
+    public static class PanelDeJuegoView
+    {
+        public const string Path = "Prefabs/Juego/PanelDeJuego";
+        public static readonly Vector2 Size = new(1640, 1180);
+        public static readonly Vector2 Espaciado = new(40, 36);
+
+        /// <summary>The widest left padding the layout asks for is -136: the viewport starts that far in, so no card is cut.</summary>
+        public const float MargenIzquierdo = 136;
+
+        [Template(Path)]
+        public static SceneObject BuildTemplate()
+        {
+            var root = new SceneObject("ScrollViewJuegos", new RectTransform());
+            root.Rect().SizeDelta = Size;
+            Build(root.Rect());
+            return root;
+        }
+
+        /// <summary>Fills a container (the game screen's cards area) with the scroll view and the game panel.</summary>
+        public static PanelDeJuego Build(RectTransform container)
+        {
+            container.Owner.AddComponent<RectMask>();
+            var viewport = Ui.CreateStretched("Viewport", container);
+            viewport.OffsetMin = new Vector2(MargenIzquierdo, 0);
+            var scroll = container.Owner.AddComponent<ScrollRect>();
+            scroll.Vertical = false;
+            scroll.Viewport = viewport;
+
+            var content = Ui.Create("PanelDeJuego", viewport, Vector2.Zero);
+            content.AnchorMin = new Vector2(0, 0);
+            content.AnchorMax = new Vector2(0, 1);
+            content.Pivot = new Vector2(0, 0.5f);
+            content.SizeDelta = new Vector2(viewport.Rect.Width, 0);
+            content.AnchoredPosition = Vector2.Zero;
+            scroll.Content = content;
+
+            var grid = content.Owner.AddComponent<GridLayoutGroup>();
+            grid.Constraint = GridConstraint.FixedRowCount;
+            grid.ConstraintCount = 2;
+            grid.StartAxis = GridAxis.Vertical;
+            grid.StartCorner = GridCorner.UpperLeft;
+            grid.ChildAlignment = TextAnchor.MiddleLeft;
+            grid.Spacing = Espaciado;
+            grid.CellSize = CartonGraficoView.Size;
+
+            var panel = content.Owner.AddComponent<PanelDeJuego>();
+            panel.scroll = scroll;
+            panel.grid = grid;
+            return panel;
+        }
+    }
+}

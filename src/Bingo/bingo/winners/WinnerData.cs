@@ -1,0 +1,14 @@
+/// <summary>The winners of one stage, each winner's share of its prize and the ball count of the win.</summary>
+public sealed class WinnerData
+{
+    public List<PlayerInfoExtended> Players = new();
+    public BingoEtapa Stage;
+
+    /// <summary>Each winner's share, in 64 bits like every sum of chips.</summary>
+    public long EarnedChips;
+
+    public int ballNumber;
+
+    /// <summary>True once a stage was recorded in it; a fresh entry has no winners.</summary>
+    public bool Recorded;
+}

@@ -8,6 +8,9 @@ using Popup2;
 
 public sealed partial class BingoGame
 {
+    /// <summary>The screen's fixed texts, filled every time it is shown.</summary>
+    public override void Translate() => panelInfo?.Translate();
+
     public const string VozIniciaJuego = "Sound/Spanish/IniciaJuego";
     public const float DemoraGanadores = 1.6f;
 

@@ -15,6 +15,7 @@ public sealed class PanelInfo : Behaviour
     public const float DuracionConteo = 3f;
 
     public Label? Header;
+    public Label? BonusCaption;
     public Label? LabelBonusBall;
     public Label? LabelAmountBonusBall;
     public Image? Etapa1Stroke;
@@ -46,7 +47,14 @@ public sealed class PanelInfo : Behaviour
     protected override void Awake()
     {
         CounterContainer?.SetActive(false);
+        Translate();
+    }
+
+    /// <summary>The panel's fixed texts; the game screen fills them again every time it is shown.</summary>
+    public void Translate()
+    {
         if (Header is not null) Header.Text = Translator.GetTagText("panelInfo.premios");
+        if (BonusCaption is not null) BonusCaption.Text = Translator.GetTagText("popupGanadores.bolaBonus");
     }
 
     public void SetBingoOption(BingoOption options)

@@ -48,7 +48,7 @@ namespace Bingo.Game.Views
             ball.RaycastTarget = false;
             panel.LabelBonusBall = Label("LabelBonusBall", ball.Transform, "", new Vector2(44, 34), new Vector2(0, 3), 30,
                 ColoresBolillaTinta(), bold: true);
-            Label("BonusCaption", bonus.Transform, Translator.GetTagText("popupGanadores.bolaBonus"), new Vector2(220, 40), new Vector2(48, 28), 28,
+            panel.BonusCaption = Label("BonusCaption", bonus.Transform, Translator.GetTagText("popupGanadores.bolaBonus"), new Vector2(220, 40), new Vector2(48, 28), 28,
                 TextSoft, TextAnchor.MiddleLeft);
             Icon("BonusChip", bonus.Transform, "chip", 38, new Vector2(-46, -22), Color.White);
             panel.LabelAmountBonusBall = Label("LabelAmountBonusBall", bonus.Transform, "0", new Vector2(200, 48), new Vector2(70, -22), 40,

@@ -70,13 +70,16 @@ namespace Bingo.Views
             l.FontSize = fontSize;
             l.Color = color ?? Text;
             l.Alignment = align;
-            l.Bold = bold;
             l.BestFit = true;
             l.MinFontSize = fontSize * 0.6f;
+            if (bold) TextWeight.Heavy(l, l.Color);
             return l;
         }
 
-        /// <summary>A pill button with a caption label named "Text"; gold and magenta use the kit's button faces.</summary>
+        /// <summary>
+        /// A pill button with a caption label named "Text"; gold and magenta use the kit's button faces. A light
+        /// caption on a kit face keeps the bold face with a dark outline, as on Home; a dark one is drawn heavy.
+        /// </summary>
         public static Button Button(string name, Transform parent, string caption, Vector2 size, Vector2 pos, Color fill,
             Color? textColor = null, float fontSize = 40f)
         {
@@ -84,7 +87,19 @@ namespace Bingo.Views
             var img = face is null ? Panel(name, parent, size, pos, fill, MathF.Min(size.Y / 2f, 36f))
                 : Surface(name, parent, size, pos, face, 44f, fill);
             var b = img.Owner.AddComponent<Button>();
-            Label("Text", img.Transform, caption, size - new Vector2(24, 8), Vector2.Zero, fontSize, textColor ?? Text, bold: true);
+            var color = textColor ?? Text;
+            // The kit's faces have a lip at the foot, so their caption rides a little high; the round ends stay clear.
+            var onKit = face is not null;
+            var box = onKit ? new Vector2(size.X - MathF.Min(size.Y, 100f), size.Y * 0.66f) : size - new Vector2(24, 8);
+            var outlined = onKit && color == Text;
+            if (outlined) box.X /= TextWeight.BoldWidth;
+            var label = Label("Text", img.Transform, caption, box, new Vector2(0, onKit ? size.Y * 0.04f : 0f), fontSize, color, bold: !outlined);
+            if (outlined)
+            {
+                label.Bold = true;
+                label.Outline = 3.5f;
+                label.OutlineColor = Ink.WithAlpha(0.75f);
+            }
             return b;
         }
 

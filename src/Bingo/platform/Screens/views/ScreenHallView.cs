@@ -35,8 +35,8 @@ namespace Bingo.Platform.Screens.Views
             Surface("PlayNowShadow", rt, new Vector2(1000, 240), new Vector2(0, -40), "UI/Shadow", 48f, Shade).RaycastTarget = false;
             g.ButtonPlayNow = Button("ButtonPlayNow", rt, "Jugar ya", new Vector2(940, 200), new Vector2(0, -30), Gold, Text, 86);
 
-            g.ButtonTables = Tile("ButtonTables", rt, new Vector2(-330, -300), Indigo, "players", "Mesas", null);
-            g.ButtonInviteFriends = Tile("ButtonInviteFriends", rt, new Vector2(330, -300), Magenta, "friends", "Invita", "a tus amigos");
+            g.ButtonTables = Tile("ButtonTables", rt, new Vector2(-345, -300), Indigo, "players", "Mesas", null);
+            g.ButtonInviteFriends = Tile("ButtonInviteFriends", rt, new Vector2(345, -300), Magenta, "friends", "Invita", "a tus amigos");
             if (withVideo)
             {
                 g.buttonWatchVideo = Button("ButtonWatchVideo", rt, "Ver video", new Vector2(600, 120), new Vector2(0, -500), IndigoLight, Text, 40);
@@ -45,21 +45,30 @@ namespace Bingo.Platform.Screens.Views
             return g;
         }
 
-        /// <summary>A wide button with an icon on the left and one or two lines of text.</summary>
+        /// <summary>
+        /// A wide button with an icon on the left and one or two lines of text; the text keeps the same margin
+        /// from the right edge as the icon has from the left.
+        /// </summary>
         private static Button Tile(string name, Transform parent, Vector2 pos, Color fill, string icon, string line1, string? line2)
         {
-            var size = new Vector2(600, 170);
+            const float margin = 25f, discSize = 120f, gap = 20f;
+            var size = new Vector2(640, 170);
             var img = Panel(name, parent, size, pos, fill, 44);
             var b = img.Owner.AddComponent<Button>();
-            var disc = Panel("IconDisc", img.Transform, new Vector2(120, 120), new Vector2(-205, 0), Night, 60);
+            var discX = -size.X / 2 + margin + discSize / 2;
+            var disc = Panel("IconDisc", img.Transform, new Vector2(discSize, discSize), new Vector2(discX, 0), Night, discSize / 2);
             disc.RaycastTarget = false;
             Icon("Icon", disc.Transform, icon, 80, Vector2.Zero, Gold);
+            var left = discX + discSize / 2 + gap;
+            var right = size.X / 2 - margin;
+            var width = right - left;
+            var x = (left + right) / 2;
             if (line2 is null)
-                Label("Text", img.Transform, line1, new Vector2(400, 110), new Vector2(70, 0), 60, Text, TextAnchor.MiddleLeft, true);
+                Label("Text", img.Transform, line1, new Vector2(width, 110), new Vector2(x, 0), 60, Text, TextAnchor.MiddleLeft, true);
             else
             {
-                Label("Text1", img.Transform, line1, new Vector2(400, 70), new Vector2(70, 28), 52, Text, TextAnchor.MiddleLeft, true);
-                Label("Text2", img.Transform, line2, new Vector2(400, 56), new Vector2(70, -36), 38, Text, TextAnchor.MiddleLeft);
+                Label("Text1", img.Transform, line1, new Vector2(width, 70), new Vector2(x, 28), 52, Text, TextAnchor.MiddleLeft, true);
+                Label("Text2", img.Transform, line2, new Vector2(width, 56), new Vector2(x, -36), 38, Text, TextAnchor.MiddleLeft);
             }
             return b;
         }

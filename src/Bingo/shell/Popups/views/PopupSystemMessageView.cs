@@ -20,7 +20,7 @@ namespace Popup2.Views
             popup.lblBody = PopupViewKit.Label("Body", panel, new Vector2(960, 300), new Vector2(0, -40), 46, PopupViewKit.Text);
             var close = Ui.Create("BtnClose", panel, new Vector2(96, 96), new Vector2(500, 210));
             var img = close.Owner.AddComponent<Image>();
-            PopupViewKit.Skin(img, "Sprites/UI/Button_gold", PopupViewKit.Gold, 48);
+            PopupViewKit.Skin(img, "Sprites/UI/Button_gold", PopupViewKit.Gold, 48, PopupViewKit.ButtonBorder);
             popup.btnClose = close.Owner.AddComponent<Button>();
             popup.btnClose.TargetGraphic = img;
             PopupViewKit.Label("X", close, new Vector2(80, 80), Vector2.Zero, 52, PopupViewKit.Ink, bold: true).Text = "X";

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Bingo.Views;
 using Engine;
 using Engine.Motion;
 using Engine.Sprites;
@@ -30,12 +31,22 @@ namespace Popup2.Views
             return o;
         }
 
+        public const string PopupSprite = "Sprites/UI/Popup";
+        public const float PopupBorder = 56f;
+        public const float ButtonBorder = 44f;
+
         public static RectTransform Panel(Transform parent, Vector2 size)
         {
             var frame = Ui.Create("Panel", parent, size);
-            Skin(frame.Owner.AddComponent<Image>(), "Sprites/UI/Popup", GoldDeep, 48);
+            // The kit's card already has its gold rim; without it a navy card sits in a gold frame.
+            if (Resources.Exists(PopupSprite))
+            {
+                Skin(frame.Owner.AddComponent<Image>(), PopupSprite, GoldDeep, 48, PopupBorder);
+                return frame;
+            }
+            Skin(frame.Owner.AddComponent<Image>(), "", GoldDeep, 48);
             var inner = Ui.Create("Inner", frame, size - new Vector2(16, 16));
-            Skin(inner.Owner.AddComponent<Image>(), "Sprites/UI/Panel", Navy, 42);
+            Skin(inner.Owner.AddComponent<Image>(), "", Navy, 42);
             return frame;
         }
 
@@ -45,11 +56,11 @@ namespace Popup2.Views
             var l = rt.Owner.AddComponent<Label>();
             l.FontSize = fontSize;
             l.Color = color;
-            l.Bold = bold;
             l.Alignment = TextAnchor.MiddleCenter;
             l.WordWrap = true;
             l.BestFit = true;
             l.MinFontSize = fontSize * 0.6f;
+            if (bold) TextWeight.Heavy(l, color);
             return l;
         }
 
@@ -57,7 +68,7 @@ namespace Popup2.Views
         {
             var rt = Ui.Create(name, parent, new Vector2(440, 136), at);
             var img = rt.Owner.AddComponent<Image>();
-            Skin(img, primary ? "Sprites/UI/Button_gold" : "Sprites/UI/Button_blue", primary ? Gold : NavyLight, 60);
+            Skin(img, primary ? "Sprites/UI/Button_gold" : "Sprites/UI/Button_blue", primary ? Gold : NavyLight, 60, ButtonBorder);
             var b = rt.Owner.AddComponent<Button>();
             b.TargetGraphic = img;
             var l = Label("Text", rt, new Vector2(400, 110), Vector2.Zero, 52, primary ? Ink : Text, bold: true);
@@ -65,8 +76,11 @@ namespace Popup2.Views
             return (b, l);
         }
 
-        /// <summary>The kit's sprite, nine-sliced when it has borders; a plain rounded rectangle when it is missing.</summary>
-        public static void Skin(Image image, string spritePath, Color fallback, float radius)
+        /// <summary>
+        /// The kit's sprite, nine-sliced with the given border (in the sprite's pixels) so its rounded corners and
+        /// rim keep their shape at any size; a plain rounded rectangle when it is missing.
+        /// </summary>
+        public static void Skin(Image image, string spritePath, Color fallback, float radius, float border = 0f)
         {
             var sprite = Resources.Exists(spritePath) ? Sprite.Load(spritePath) : null;
             if (sprite is null)
@@ -75,6 +89,7 @@ namespace Popup2.Views
                 image.CornerRadius = radius;
                 return;
             }
+            if (border > 0) sprite = sprite.WithBorder(new Vector4(border));
             image.Sprite = sprite;
             image.Type = sprite.HasBorder ? ImageType.Sliced : ImageType.Simple;
         }

@@ -19,7 +19,7 @@ namespace Screens.Views
             var shade = Ui.CreateStretched("Shade", root.Transform);
             shade.Owner.AddComponent<Blocker>().Color = new Color(0.02f, 0.04f, 0.12f, 0.82f);
             var panel = Ui.Create("Panel", root.Transform, new Vector2(760, 220));
-            PopupViewKit.Skin(panel.Owner.AddComponent<Image>(), "Sprites/UI/Panel", PopupViewKit.Navy, 60);
+            PopupViewKit.Skin(panel.Owner.AddComponent<Image>(), PopupViewKit.PopupSprite, PopupViewKit.Navy, 60, PopupViewKit.PopupBorder);
             var label = PopupViewKit.Label("Text", panel, new Vector2(700, 160), Vector2.Zero, 64, PopupViewKit.Gold, bold: true);
             label.Text = LoadingScreenIntermedia.LoadingFallback;
             var overlay = root.AddComponent<LoadingScreenIntermedia>();

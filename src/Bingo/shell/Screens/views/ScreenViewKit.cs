@@ -1,4 +1,5 @@
 using System.Numerics;
+using Bingo.Views;
 using Engine;
 using Engine.Sprites;
 using Engine.UI;
@@ -85,11 +86,11 @@ namespace Screens.Views
             var l = Ui.Create(name, parent, size, at).Owner.AddComponent<Label>();
             l.FontSize = fontSize;
             l.Color = color;
-            l.Bold = bold;
             l.Alignment = align;
             l.WordWrap = true;
             l.BestFit = true;
             l.MinFontSize = fontSize * 0.6f;
+            if (bold) TextWeight.Heavy(l, color);
             return l;
         }
 
@@ -113,10 +114,13 @@ namespace Screens.Views
             if (kind == ButtonKind.Link) face.Color = Color.Clear;
             else Skin(face, sprite, fill, size.Y / 2, new Vector4(44));
             // The face's lip sits at the foot, so the caption rides a little high.
-            var caption = Label("Text", rt, new Vector2(size.X - 80, size.Y * 0.62f), new Vector2(0, kind == ButtonKind.Link ? 0 : size.Y * 0.04f),
-                size.Y * 0.4f, kind == ButtonKind.Link ? GoldLight : Text, bold: kind != ButtonKind.Link);
-            if (kind != ButtonKind.Link)
+            // Captions keep the bold face under their dark outline, in a box narrowed so the bold text still fits.
+            var link = kind == ButtonKind.Link;
+            var caption = Label("Text", rt, new Vector2(link ? size.X - 80 : (size.X - 80) / TextWeight.BoldWidth, size.Y * 0.62f),
+                new Vector2(0, link ? 0 : size.Y * 0.04f), size.Y * 0.4f, link ? GoldLight : Text);
+            if (!link)
             {
+                caption.Bold = true;
                 caption.Outline = 3f;
                 caption.OutlineColor = Ink.WithAlpha(0.75f);
             }

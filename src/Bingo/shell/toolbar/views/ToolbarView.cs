@@ -50,6 +50,7 @@ namespace Bingo.Shell.Toolbar.Views
             var profile = Panel("ButtonProfile", left, new Vector2(480, 128), new Vector2(420, 0), Indigo, 64);
             g.ButtonProfile = profile.Owner.AddComponent<Button>();
             Panel("AvatarRing", profile.Transform, new Vector2(116, 116), new Vector2(-174, 0), Gold, 58).RaycastTarget = false;
+            // The picture loaded into the icon may be square: the icon only holds it, a round cut of it is drawn.
             g.AvatarIcon = Panel("AvatarIcon", profile.Transform, new Vector2(104, 104), new Vector2(-174, 0), IndigoLight, 52);
             g.AvatarIcon.RaycastTarget = false;
             if (Kit("Avatars/default") is { } avatar)
@@ -57,6 +58,9 @@ namespace Bingo.Shell.Toolbar.Views
                 g.AvatarIcon.Sprite = avatar;
                 g.AvatarIcon.Color = Color.White;
             }
+            g.AvatarIcon.Enabled = false;
+            var round = Ui.CreateStretched("AvatarRound", g.AvatarIcon.Transform).Owner.AddComponent<RoundPicture>();
+            round.Picture = g.AvatarIcon;
             g.nickLabel = Label("Nick", profile.Transform, "", new Vector2(320, 90), new Vector2(60, 0), 44, Text, TextAnchor.MiddleLeft, true);
 
             var chips = Panel("ButtonChips", left, new Vector2(500, 128), new Vector2(960, 0), GoldDeep, 64);
@@ -75,7 +79,11 @@ namespace Bingo.Shell.Toolbar.Views
             Icon("MessagesIcon", messages.Transform, "messages", 70, Vector2.Zero, Text);
             var badge = Panel("Badge", messages.Transform, new Vector2(58, 58), new Vector2(40, 40), Magenta, 29);
             badge.RaycastTarget = false;
-            g.unreadLabel = Label("Unread", badge.Transform, "", new Vector2(58, 58), Vector2.Zero, 34, Text, bold: true);
+            g.unreadLabel = Label("Unread", badge.Transform, "", new Vector2(50, 50), Vector2.Zero, 34, Text, bold: true);
+            var dot = badge.Owner.AddComponent<BadgeDot>();
+            dot.Dot = badge;
+            dot.Count = g.unreadLabel;
+            badge.Enabled = false;
 
             g.ButtonFriends = RoundIcon("ButtonFriends", right, "friends", 112, new Vector2(-470, 0), Indigo);
             g.ButtonFriends.Owner.SetActive(false);

@@ -10,7 +10,7 @@ namespace Screens.Views
     {
         public const string Path = "Prefabs/Screens/ScreenHome";
 
-        private static readonly Vector2 ButtonSize = new(700, 150);
+        private static readonly Vector2 ButtonSize = new(760, 150);
 
         [Template(Path)]
         public static SceneObject Build()

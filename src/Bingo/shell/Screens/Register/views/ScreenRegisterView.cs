@@ -22,13 +22,15 @@ namespace Screens.Views
 
             Logo(t, new Vector2(600, 200), new Vector2(0, 600));
             var panel = Panel("Panel", t, new Vector2(1500, 1160), new Vector2(0, -110));
+            // Rows 270 apart leave room between an error line and the next caption; the button clears the rim
+            // by as much as the first caption does.
 
-            (screen.LabelNick, screen.InputNick, screen.IconNickError, screen.TextNickError) = Row(panel, "Nick", 380, password: false);
-            (screen.LabelPass, screen.InputPass, screen.IconPassError, screen.TextPassError) = Row(panel, "Pass", 130, password: true);
-            (screen.LabelEmail, screen.InputEmail, screen.IconEmailError, screen.TextEmailError) = Row(panel, "Email", -120, password: false);
+            (screen.LabelNick, screen.InputNick, screen.IconNickError, screen.TextNickError) = Row(panel, "Nick", 410, password: false);
+            (screen.LabelPass, screen.InputPass, screen.IconPassError, screen.TextPassError) = Row(panel, "Pass", 140, password: true);
+            (screen.LabelEmail, screen.InputEmail, screen.IconEmailError, screen.TextEmailError) = Row(panel, "Email", -130, password: false);
 
-            screen.ToggleTerms = Terms(panel, new Vector2(0, -330));
-            screen.ButtonCreateAccount = Button("ButtonCreateAccount", panel, new Vector2(720, 150), new Vector2(0, -475), ButtonKind.Primary);
+            screen.ToggleTerms = Terms(panel, new Vector2(0, -315));
+            screen.ButtonCreateAccount = Button("ButtonCreateAccount", panel, new Vector2(720, 150), new Vector2(0, -460), ButtonKind.Primary);
             screen.ButtonBack = BackButton(t);
             return root;
         }

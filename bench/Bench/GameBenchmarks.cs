@@ -1,14 +1,5 @@
-using System.Globalization;
-using System.Text;
 using BenchmarkDotNet.Attributes;
-using Bridge.Interfaces.Logger;
-using Bridge.Model.Options;
-using Bridge.Model.Shared;
-using Bridge.Model.Utils;
 using Engine;
-using Engine.UI;
-using ZEB.Platform;
-using ZEB.Platform.Managers;
 
 namespace Bench;
 
@@ -21,43 +12,25 @@ namespace Bench;
 [MedianColumn]
 public class GameBenchmarks
 {
-    private const int Room = 12;
-    private const int Cards = 30;
     private HeadlessHost? host;
-    private GameManager manager = null!;
-    private BingoGame game = null!;
-    private string offer = "";
-    private readonly string[] frames = new string[90];
+    private GameTable table = null!;
 
     [GlobalSetup]
     public void Setup()
     {
         StaticState.ResetAll();
-        LoggerFactory.SetLogger(new QuietLogger());
         host = new HeadlessHost();
-        var canvas = Ui.CreateCanvas();
-        game = SceneObject.Instantiate(new Template(BingoGameView.Path, BingoGameView.Build), canvas.Transform).GetComponent<BingoGame>()!;
-        manager = new GameManager(game, new SilentActions(), LoggerFactory.LoggerInstance);
-        SharedData.Chips = 1_000_000;
-        var options = new BingoOption("10:1:0:15:25:50:10");
-        manager.SetOptions(options);
-        manager.EnterGame(Room, "Mesa", 1, new List<Variable>());
-        manager.ConfirmData(options);
+        table = new GameTable();
         host.Step();
-        offer = Offer();
-        for (var b = 1; b <= 90; b++) frames[b - 1] = "%xt%J%" + Room + "%bl%" + b.ToString(CultureInfo.InvariantCulture) + "%%";
     }
 
     [IterationSetup]
     public void NewGame()
     {
-        game.FinDeJuego();
-        Raw("ca", offer);
-        game.AccionComprarCartones(Cards);
-        Raw(new[] { "id" }.Concat(Enumerable.Range(0, Cards).Select(i => i.ToString(CultureInfo.InvariantCulture))).ToArray());
-        manager.BlockProcess(new List<Variable> { new("co", -1.0) });
+        table.NewGame();
         host!.Step(2);
-        if (game.panelDeJuego!.cartonesGraficos!.Count != Cards) throw new InvalidOperationException("the game did not start with 30 cards");
+        if (table.Game.panelDeJuego!.cartonesGraficos!.Count != GameTable.Cards)
+            throw new InvalidOperationException("the game did not start with 30 cards");
     }
 
     [GlobalCleanup]
@@ -66,45 +39,7 @@ public class GameBenchmarks
     [Benchmark(OperationsPerInvoke = 90)]
     public int BallWithThirtyCards()
     {
-        foreach (var frame in frames) manager.ProcessResponse(frame.Split('%'));
-        return game.panelInfo!.CounterBolilla;
-    }
-
-    private void Raw(params string[] fields)
-        => manager.ProcessResponse(new[] { "", "xt", "J", Room.ToString(CultureInfo.InvariantCulture) }.Concat(fields).Append("").ToArray());
-
-    /// <summary>Thirty cards of fifteen different numbers each, on the worked card's shape.</summary>
-    private static string Offer()
-    {
-        var random = new Random(7);
-        var text = new StringBuilder("150");
-        for (var c = 0; c < Cards; c++)
-        {
-            var numbers = Enumerable.Range(1, 90).OrderBy(_ => random.Next()).Take(15);
-            text.Append(":16b9nd,").AppendJoin(',', numbers);
-        }
-        return text.ToString();
-    }
-
-    private sealed class SilentActions() : ActionsFactory(null)
-    {
-        public override void SendMessage(string message) { }
-    }
-
-    private sealed class QuietLogger : ILogger
-    {
-        public Level LogLevel { get; set; } = Level.ERROR;
-        public IConfigurable? Configurable { get; set; }
-        public IEngineLogger? EngineLogger { get; set; }
-        public void Clear() { }
-        public void Log(Level lvl, string message) { }
-        public void Log(Level lvl, Exception? ex) { }
-        public void Log(Level lvl, string message, Exception? ex) { }
-        public void Info(string message) { }
-        public void Debug(string message) { }
-        public void Warning(string message) { }
-        public void Error(string message) { }
-        public void Warning(string message, Exception? ex) { }
-        public void Error(string message, Exception? ex) { }
+        for (var b = 1; b <= 90; b++) table.Ball(b);
+        return table.Game.panelInfo!.CounterBolilla;
     }
 }

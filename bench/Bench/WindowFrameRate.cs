@@ -5,8 +5,10 @@ using Engine.RaylibHost;
 namespace Bench;
 
 /// <summary>
-/// The game-like screen in a real window (run under Xvfb for CI machines): frames paced as fast as the renderer
-/// allows, then the 50th and 95th percentile frame rates. Run with: dotnet run -c Release --project bench/Bench -- window
+/// A screen in a real window (run under Xvfb for CI machines): frames paced as fast as the renderer allows, then
+/// the 50th and 95th percentile frame rates. `window`: the game-like screen of the UI benchmark; `window game`: the
+/// game screen itself with 30 bought cards and a ball every 10 frames.
+/// Run with: dotnet run -c Release --project bench/Bench -- window [game]
 /// </summary>
 public static class WindowFrameRate
 {
@@ -14,10 +16,13 @@ public static class WindowFrameRate
     {
         public readonly List<double> Seconds = new();
         public int Frames;
+        public GameTable? Table;
         private TimeSpan last;
 
         protected override void Update()
         {
+            if (Table is not null && Frames == 2) Table.NewGame();
+            if (Table is not null && Frames > 30 && Frames % 10 == 0 && Frames / 10 <= 90) Table.Ball(Frames / 10);
             var now = Owner.Runtime.Clock.Elapsed;
             if (Frames++ > 30) Seconds.Add((now - last).TotalSeconds);
             last = now;
@@ -25,7 +30,7 @@ public static class WindowFrameRate
         }
     }
 
-    public static int Run()
+    public static int Run(bool game = false)
     {
         var runtime = new EngineRuntime(new SystemClock()) { TargetFrameRate = 1000, UnfocusedFrameRate = 1000 };
         EngineRuntime.SetCurrent(runtime);
@@ -34,8 +39,9 @@ public static class WindowFrameRate
         var host = new WindowHost(new WindowHostOptions { VSync = false, Audio = false });
         var rc = host.Run(runtime, () =>
         {
-            GameLikeScreen.Build();
             clock = new SceneObject("FrameClock").AddComponent<FrameClock>();
+            if (game) clock.Table = new GameTable();
+            else GameLikeScreen.Build();
         });
         if (clock is null || clock.Seconds.Count == 0) return rc == 0 ? 1 : rc;
         var sorted = clock.Seconds.OrderBy(s => s).ToArray();

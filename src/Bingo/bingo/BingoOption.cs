@@ -49,7 +49,7 @@ namespace Bridge.Model.Options
         public int PorcentajeBingo { get; set; }
         public int PorcentajeBonus { get; set; }
 
-        /// <summary>Reads the text form; a bad text keeps the fields read so far and is only logged.</summary>
+        /// <summary>Reads the text form; the fields change only when all seven parse, else it is only logged.</summary>
         public override void SetOptions(string op)
         {
             try
@@ -58,7 +58,9 @@ namespace Bridge.Model.Options
                 var pieces = op.Split(':');
                 if (pieces.Length != FieldCount)
                     throw new FormatException("expected " + FieldCount + " fields, got " + pieces.Length.ToString(CultureInfo.InvariantCulture));
-                for (var i = 0; i < FieldCount; i++) Set(i, int.Parse(pieces[i], NumberStyles.Integer, CultureInfo.InvariantCulture));
+                var values = new int[FieldCount];
+                for (var i = 0; i < FieldCount; i++) values[i] = int.Parse(pieces[i], NumberStyles.Integer, CultureInfo.InvariantCulture);
+                for (var i = 0; i < FieldCount; i++) Set(i, values[i]);
             }
             catch (Exception ex)
             {

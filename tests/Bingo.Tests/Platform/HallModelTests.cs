@@ -113,13 +113,21 @@ public sealed class HallModelTests : SessionTestBase
     [InlineData("1:2:3:4:5:6:7", "1:2:3:4:5:6:7")]
     [InlineData("1:2:3:4:5:6", "0:0:0:0:0:0:0")]
     [InlineData("1:2:3:4:5:6:7:", "0:0:0:0:0:0:0")]
-    [InlineData("1:2:x:4:5:6:7", "1:2:0:0:0:0:0")]
+    [InlineData("1:2:x:4:5:6:7", "0:0:0:0:0:0:0")]
     [InlineData(null, "0:0:0:0:0:0:0")]
-    public void Options_text_is_read_until_the_first_bad_piece(string? text, string expected)
+    public void Options_text_is_applied_only_when_all_seven_parse(string? text, string expected)
     {
         var o = new BingoOption(text);
         Assert.Equal(expected, o.ToString());
         Assert.Equal(60, o.MaxPlayers);
         Assert.True(o.IsInRange(null));
+    }
+
+    [Fact]
+    public void A_bad_options_update_keeps_the_options_the_table_had()
+    {
+        var o = new BingoOption("10:1:0:15:25:50:10");
+        o.SetOptions("20:2:x:15:25:50:10");
+        Assert.Equal("10:1:0:15:25:50:10", o.ToString());
     }
 }

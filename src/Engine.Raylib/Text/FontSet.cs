@@ -9,7 +9,7 @@ internal sealed class FontSet : IDisposable
     {
         Regular = regular;
         Bold = bold;
-        Measurer = new RaylibTextMeasurer(regular);
+        Measurer = new RaylibTextMeasurer(regular, bold);
     }
 
     public LoadedFont Regular { get; }

@@ -12,6 +12,11 @@ public interface ITextMeasurer
     float Advance(char ch, float fontSize);
 
     float LineHeight(float fontSize);
+
+    /// <summary>Width and height of one line in a given face (the bold face is wider).</summary>
+    Vector2 Measure(string text, float fontSize, FontStyle style) => Measure(text, fontSize);
+
+    float Advance(char ch, float fontSize, FontStyle style) => Advance(ch, fontSize);
 }
 
 /// <summary>A fixed-advance font for headless layout: every character is 0.5 em wide, lines 1.2 em.</summary>

@@ -21,6 +21,38 @@ public sealed class LabelTests : UiTestScene
         Assert.Equal(expected, string.Join("|", Commands(DrawKind.Text).Select(c => c.Text)));
     }
 
+    // A face twice as wide when bold, as a real bold face is wider than the regular one.
+    private sealed class WideBold : ITextMeasurer
+    {
+        public Vector2 Measure(string text, float fontSize) => new(text.Length * fontSize * 0.5f, LineHeight(fontSize));
+        public float Advance(char ch, float fontSize) => fontSize * 0.5f;
+        public float LineHeight(float fontSize) => fontSize * 1.2f;
+        public Vector2 Measure(string text, float fontSize, FontStyle style)
+            => style == FontStyle.Bold ? new(text.Length * fontSize, LineHeight(fontSize)) : Measure(text, fontSize);
+        public float Advance(char ch, float fontSize, FontStyle style) => style == FontStyle.Bold ? fontSize : Advance(ch, fontSize);
+    }
+
+    [Fact]
+    public void A_bold_label_is_laid_out_with_the_bold_face()
+    {
+        var previous = TextMetrics.Current;
+        TextMetrics.Current = new WideBold();
+        try
+        {
+            var l = MakeLabel("l", "abcd", new Vector2(200, 100));
+            l.Alignment = TextAnchor.MiddleCenter;
+            l.Bold = true;
+            Host.Step();
+            var line = Commands(DrawKind.Text).Single();
+            Assert.Equal(40, line.Rect.Width, 3);
+            Assert.Equal(l.RectTransform.WorldRect.Center.X, line.Rect.Center.X, 3);
+        }
+        finally
+        {
+            TextMetrics.Current = previous;
+        }
+    }
+
     [Fact]
     public void Each_line_is_a_line_box_placed_by_the_alignment()
     {

@@ -75,10 +75,10 @@ public sealed class Label : Graphic, ILayoutElement
         {
             var m = TextMetrics.Current;
             var parts = new List<string>();
-            TextLayout.Break(shown, fontSize, 0, false, parts);
+            TextLayout.Break(shown, fontSize, 0, false, parts, FontStyle);
             var w = 0f;
-            foreach (var p in parts) w = MathF.Max(w, TextLayout.Width(p, fontSize));
-            if (wrap && HasOwner) TextLayout.Break(shown, fontSize, RectTransform.Rect.Width, true, parts);
+            foreach (var p in parts) w = MathF.Max(w, TextLayout.Width(p, fontSize, FontStyle));
+            if (wrap && HasOwner) TextLayout.Break(shown, fontSize, RectTransform.Rect.Width, true, parts, FontStyle);
             return new Vector2(w, parts.Count * m.LineHeight(fontSize) * lineSpacing);
         }
     }
@@ -136,13 +136,13 @@ public sealed class Label : Graphic, ILayoutElement
         var size = fontSize;
         while (true)
         {
-            TextLayout.Break(shown, size * scale, widthPx, wrap, lines);
+            TextLayout.Break(shown, size * scale, widthPx, wrap, lines, FontStyle);
             if (!bestFit || size <= minFontSize || Fits(size * scale, widthPx, heightPx)) break;
             size = MathF.Max(minFontSize, size - 1f);
         }
         usedSize = size;
         widths.Clear();
-        foreach (var l in lines) widths.Add(TextLayout.Width(l, size * scale));
+        foreach (var l in lines) widths.Add(TextLayout.Width(l, size * scale, FontStyle));
     }
 
     private bool Fits(float px, float widthPx, float heightPx)
@@ -150,7 +150,7 @@ public sealed class Label : Graphic, ILayoutElement
         var lh = TextMetrics.Current.LineHeight(px) * lineSpacing;
         if (lines.Count * lh > heightPx + 0.5f) return false;
         foreach (var l in lines)
-            if (TextLayout.Width(l, px) > widthPx + 0.5f) return false;
+            if (TextLayout.Width(l, px, FontStyle) > widthPx + 0.5f) return false;
         return true;
     }
 

@@ -19,7 +19,7 @@ internal static class TextLayout
     }
 
     /// <summary>Breaks text into lines no wider than <paramref name="maxWidth"/> (when wrapping), at spaces where it can.</summary>
-    public static void Break(string text, float fontSize, float maxWidth, bool wrap, List<string> lines)
+    public static void Break(string text, float fontSize, float maxWidth, bool wrap, List<string> lines, FontStyle style = FontStyle.Regular)
     {
         lines.Clear();
         var m = TextMetrics.Current;
@@ -28,16 +28,17 @@ internal static class TextLayout
         {
             var nl = text.IndexOf('\n', start);
             var end = nl < 0 ? text.Length : nl;
-            if (wrap && maxWidth > 0) BreakParagraph(text, start, end, fontSize, maxWidth, m, lines);
+            if (wrap && maxWidth > 0) BreakParagraph(text, start, end, fontSize, maxWidth, m, lines, style);
             else lines.Add(text[start..end]);
             if (nl < 0) break;
             start = nl + 1;
         }
     }
 
-    public static float Width(string line, float fontSize) => line.Length == 0 ? 0 : TextMetrics.Current.Measure(line, fontSize).X;
+    public static float Width(string line, float fontSize, FontStyle style = FontStyle.Regular)
+        => line.Length == 0 ? 0 : TextMetrics.Current.Measure(line, fontSize, style).X;
 
-    private static void BreakParagraph(string text, int start, int end, float size, float maxWidth, ITextMeasurer m, List<string> lines)
+    private static void BreakParagraph(string text, int start, int end, float size, float maxWidth, ITextMeasurer m, List<string> lines, FontStyle style)
     {
         // Half a pixel of slack so text sized to its own preferred width does not wrap from rounding.
         var limit = maxWidth + 0.5f;
@@ -48,7 +49,7 @@ internal static class TextLayout
         while (i < end)
         {
             var ch = text[i];
-            var adv = m.Advance(ch, size);
+            var adv = m.Advance(ch, size, style);
             if (ch == ' ') lastSpace = i;
             if (width + adv > limit && i > lineStart)
             {

@@ -24,7 +24,7 @@ internal sealed class GameTable
 
     public GameTable()
     {
-        LoggerFactory.SetLogger(new QuietLogger());
+        LoggerFactory.SetLogger(NullLogger.Instance);
         var canvas = Ui.CreateCanvas();
         Game = SceneObject.Instantiate(new Template(BingoGameView.Path, BingoGameView.Build), canvas.Transform).GetComponent<BingoGame>()!;
         Manager = new GameManager(Game, new SilentActions(), LoggerFactory.LoggerInstance);
@@ -72,22 +72,5 @@ internal sealed class GameTable
     private sealed class SilentActions() : ActionsFactory(null)
     {
         public override void SendMessage(string message) { }
-    }
-
-    private sealed class QuietLogger : ILogger
-    {
-        public Level LogLevel { get; set; } = Level.ERROR;
-        public IConfigurable? Configurable { get; set; }
-        public IEngineLogger? EngineLogger { get; set; }
-        public void Clear() { }
-        public void Log(Level lvl, string message) { }
-        public void Log(Level lvl, Exception? ex) { }
-        public void Log(Level lvl, string message, Exception? ex) { }
-        public void Info(string message) { }
-        public void Debug(string message) { }
-        public void Warning(string message) { }
-        public void Error(string message) { }
-        public void Warning(string message, Exception? ex) { }
-        public void Error(string message, Exception? ex) { }
     }
 }

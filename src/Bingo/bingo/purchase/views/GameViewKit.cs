@@ -23,11 +23,27 @@ internal static class GameViewKit
         }
         else
         {
+            if (!sprite.HasBorder && KitBorder(path) is { } border) sprite = sprite.WithBorder(new Vector4(border));
             img.Sprite = sprite;
             img.Type = sprite.HasBorder ? ImageType.Sliced : ImageType.Simple;
         }
         return img;
     }
+
+    // The kit's nine-slice borders in texture pixels (tools/sprites/README.md), so panels keep round corners
+    // at any size instead of stretching them.
+    private static float? KitBorder(string path) => path switch
+    {
+        "Sprites/UI/Panel" or "Sprites/UI/PanelLight" => 40,
+        "Sprites/UI/Popup" => 56,
+        "Sprites/UI/Button_gold" or "Sprites/UI/Button_pink" or "Sprites/UI/Button_blue" or "Sprites/UI/Button_grey" => 44,
+        "Sprites/UI/Input" => 24,
+        "Sprites/UI/Tab_on" or "Sprites/UI/Tab_off" => 28,
+        "Sprites/UI/Shadow" => 48,
+        "Sprites/Bolillas/Rack" => 94,
+        _ when path.StartsWith("Sprites/Cartones/Carton_fondo", StringComparison.Ordinal) => 24,
+        _ => null,
+    };
 
     public static RectTransform Panel(string name, Transform parent, Vector2 size, Vector2 at)
     {

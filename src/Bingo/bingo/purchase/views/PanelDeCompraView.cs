@@ -55,8 +55,9 @@ internal static class PanelDeCompraView
 
     private static PanelCartonesComprados Contador(RectTransform parent)
     {
-        var rt = Ui.Create("PanelCartonesComprados", parent, new Vector2(420, 120), new Vector2(580, 460));
-        GameViewKit.Sprite(rt, "Sprites/UI/PanelLight", GameViewKit.NavyLight);
+        // A dark card above the max button's caption, so its white texts read and nothing overlaps.
+        var rt = Ui.Create("PanelCartonesComprados", parent, new Vector2(420, 112), new Vector2(580, 482));
+        GameViewKit.Sprite(rt, "Sprites/UI/Panel", GameViewKit.NavyLight);
         var c = rt.Owner.AddComponent<PanelCartonesComprados>();
         c.LabelHeader = GameViewKit.Label("Header", rt, new Vector2(380, 44), new Vector2(0, 30), 32, GameViewKit.Text);
         c.LabelAmount = GameViewKit.Label("Amount", rt, new Vector2(120, 60), new Vector2(-80, -24), 52, GameViewKit.Gold, bold: true);

@@ -20,6 +20,7 @@ public partial class ToolbarUI
             EngineAvatarUI.Instance.LoadAvatarEnDummy(bar.AvatarIcon, longNick, AvatarSize.Avatar86x86);
         }
         BaseAccesor.MessagesVisualHandler?.controller?.SetPlayerInfo("", SharedData.MyHash ?? "");
+        StartUnreadMessagesPoll();
     }
 
     // The login answer comes a few frames before the hall's user list registers the player's own nick;

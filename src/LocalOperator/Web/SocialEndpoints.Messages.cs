@@ -11,11 +11,12 @@ internal static partial class SocialEndpoints
 
     private static IResult Messages(AccountStore accounts, Account me, string pageText, string amountText)
     {
-        int page = int.TryParse(pageText, NumberStyles.None, CultureInfo.InvariantCulture, out int p) ? Math.Max(p, 0) : 0;
+        // Pages count from 1, as the client asks for the first one.
+        int page = int.TryParse(pageText, NumberStyles.None, CultureInfo.InvariantCulture, out int p) ? Math.Max(p, 1) : 1;
         int amount = int.TryParse(amountText, NumberStyles.None, CultureInfo.InvariantCulture, out int n) && n > 0 ? Math.Min(n, 100) : 10;
         var (items, total) = accounts.Update(me, a =>
         {
-            var slice = a.Inbox.OrderByDescending(m => m.SentUtc).Skip(page * amount).Take(amount).ToList();
+            var slice = a.Inbox.OrderByDescending(m => m.SentUtc).Skip((page - 1) * amount).Take(amount).ToList();
             foreach (var m in slice) m.Viewed = true;
             return (slice, a.Inbox.Count);
         });

@@ -34,6 +34,8 @@ namespace ZEB.Platform.Managers.Friends
             if (reply is null) { FriendsError(); return; }
             foreach (var entry in reply.friends ?? Array.Empty<Friend>())
                 if (entry is not null) Process(entry);
+            // The game's friends may have come first, when this list was not in yet.
+            SplitFriendsWhoNeverPlayed();
             RaiseLoaded();
         }
 

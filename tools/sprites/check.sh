@@ -48,6 +48,7 @@ Banners/Star 128x128
 $(for i in 0 1 2 3 4 5; do echo "Banners/Confetti_$i 48x48"; done)
 Avatars/default 256x256
 $(for i in 1 2 3 4 5 6; do echo "Avatars/avatar_$i 256x256"; done)
+Chat/Emoticons 512x512
 "
 
 check_all() {

@@ -1,10 +1,11 @@
 using System.Globalization;
-using Bridge.Interfaces.Friend;
 using Bridge.Interfaces.Friend.BlackList;
+using Bridge.Interfaces.Friend;
 using Bridge.Model.Shared;
 using Engine;
 using ZEB.Platform.Connection;
 using ZEB.Platform.Errors;
+using ZEB.Platform.Utils.DataStructures;
 using ZEB.Platform.Utils;
 using ZEB.Platform.Visual;
 
@@ -76,7 +77,7 @@ namespace ZEB.Platform.Managers.Friends
             if (!ok) { GameFriendsError(); return; }
             if (CheckState.IsBanned(text)) return;
             var reply = JsonParser.DeserializerFriends(text);
-            Write(friendsLock, () =>
+            friendsLock.Write(() =>
             {
                 friendsPlayedGame.Clear();
                 foreach (var entry in reply?.friends ?? Array.Empty<Friend>())
@@ -89,9 +90,9 @@ namespace ZEB.Platform.Managers.Friends
         private void SplitFriendsWhoNeverPlayed()
         {
             var played = GetFriendsWhoPlayedGame();
-            var copy = Read(friendsLock, () => new Dictionary<string, IFriend>(friends, StringComparer.Ordinal));
+            var copy = friendsLock.Read(() => new Dictionary<string, IFriend>(friends, StringComparer.Ordinal));
             foreach (var f in played) copy.Remove(f.nick);
-            Write(friendsLock, () => friendsNoPlayedGame = copy);
+            friendsLock.Write(() => friendsNoPlayedGame = copy);
         }
 
         private static void FriendsError()

@@ -5,6 +5,7 @@ using ZEB.Platform.Connection;
 using ZEB.Platform.Errors;
 using ZEB.Platform.Managers.BaseTranslator;
 using ZEB.Platform.Managers.Nick;
+using ZEB.Platform.Utils.DataStructures;
 using ZEB.Platform.Utils;
 using ZEB.Platform.Visual;
 
@@ -19,7 +20,7 @@ namespace ZEB.Platform.Managers.Friends
         public bool WasInvitationSent(string key)
         {
             var service = NickManager.GetServiceNickFromLongNick(key);
-            return Read(sentInvitationsLock, () => sentInvitations.Contains(service));
+            return sentInvitationsLock.Read(() => sentInvitations.Contains(service));
         }
 
         /// <summary>
@@ -55,7 +56,7 @@ namespace ZEB.Platform.Managers.Friends
             if (blackList is null) return false;
             if (!blackList.AddToBlackList(myLoginHash ?? "", target, Translator.GetTagText("mensajeDeSistema.errorServicioEliminarAmigo"))) return false;
             RemoveFriend(target);
-            Write(friendsLock, () =>
+            friendsLock.Write(() =>
             {
                 friendsPlayedGame.Remove(target);
                 friendsNoPlayedGame.Remove(target);

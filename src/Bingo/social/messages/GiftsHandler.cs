@@ -3,6 +3,7 @@ using Bridge.Interfaces.MessageCenter.Model;
 using Bridge.Interfaces.MessageCenter.Visual;
 using ZEB.Platform.MessageCenter.Interfaces;
 using ZEB.Platform.MessageCenter.Utils;
+using ZEB.Platform.Utils.DataStructures;
 
 namespace ZEB.Platform.MessageCenter.Gifts
 {
@@ -32,14 +33,14 @@ namespace ZEB.Platform.MessageCenter.Gifts
         public List<BaseGift> GetMessages()
         {
             var gifts = messageConnection.GetGifts(player, playerHash);
-            Write(() =>
+            inboxLock.Write(() =>
             {
                 Inbox.Clear();
                 foreach (var g in gifts) Inbox[g.Identifier ?? ""] = g;
             });
-            var sorted = Read(() => Inbox.Values.ToList());
+            var sorted = inboxLock.Read(() => Inbox.Values.ToList());
             sorted.Sort(MessageUtils.Compare);
-            Write(() =>
+            inboxLock.Write(() =>
             {
                 foreach (var g in Inbox.Values) g.ReadMessage();
             });
@@ -52,9 +53,9 @@ namespace ZEB.Platform.MessageCenter.Gifts
 
         public bool AcceptAndSendGiftsToAll()
         {
-            var ids = Read(() => Inbox.Keys.ToList());
+            var ids = inboxLock.Read(() => Inbox.Keys.ToList());
             if (!messageConnection.AcceptAndResendGifts(player, playerHash, ids)) return false;
-            Write(Inbox.Clear);
+            inboxLock.Write(Inbox.Clear);
             return true;
         }
 
@@ -66,27 +67,13 @@ namespace ZEB.Platform.MessageCenter.Gifts
             return messageConnection.SendGifts(player, playerHash, gifts);
         }
 
-        public void Reset() => Write(Inbox.Clear);
+        public void Reset() => inboxLock.Write(Inbox.Clear);
 
         private bool AcceptOne(string giftId)
         {
             if (!messageConnection.AcceptAndResendGifts(player, playerHash, new List<string> { giftId })) return false;
-            Write(() => { Inbox.Remove(giftId ?? ""); });
+            inboxLock.Write(() => { Inbox.Remove(giftId ?? ""); });
             return true;
-        }
-
-        private T Read<T>(Func<T> read)
-        {
-            inboxLock.EnterReadLock();
-            try { return read(); }
-            finally { inboxLock.ExitReadLock(); }
-        }
-
-        private void Write(Action change)
-        {
-            inboxLock.EnterWriteLock();
-            try { change(); }
-            finally { inboxLock.ExitWriteLock(); }
         }
     }
 }

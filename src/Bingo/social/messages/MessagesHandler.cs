@@ -3,6 +3,7 @@ using Bridge.Interfaces.MessageCenter.Model;
 using Bridge.Interfaces.MessageCenter.Visual;
 using ZEB.Platform.MessageCenter.Interfaces;
 using ZEB.Platform.MessageCenter.Utils;
+using ZEB.Platform.Utils.DataStructures;
 
 namespace ZEB.Platform.MessageCenter.Messages
 {
@@ -50,17 +51,17 @@ namespace ZEB.Platform.MessageCenter.Messages
         /// <summary>The cached inbox unless it needs a refresh; a failed refresh keeps the cache.</summary>
         public bool GetMessages(int page, int amount, out List<BaseMessage> messages)
         {
-            messages = Read(() => Inbox.Values.ToList());
+            messages = inboxLock.Read(() => Inbox.Values.ToList());
             if (!needsRefresh) return true;
             if (!messageConnection.GetMessages(playerHash, page, out var received, amount)) return false;
-            Write(Inbox.Clear);
-            Write(() =>
+            inboxLock.Write(Inbox.Clear);
+            inboxLock.Write(() =>
             {
                 foreach (var m in received) Inbox[m.Identifier ?? ""] = m;
             });
-            var sorted = Read(() => Inbox.Values.ToList());
+            var sorted = inboxLock.Read(() => Inbox.Values.ToList());
             sorted.Sort(MessageUtils.Compare);
-            Write(() =>
+            inboxLock.Write(() =>
             {
                 foreach (var m in Inbox.Values) m.ReadMessage();
             });
@@ -72,7 +73,7 @@ namespace ZEB.Platform.MessageCenter.Messages
         public bool Delete(string idMessage)
         {
             if (!messageConnection.DeleteMessage(playerHash, idMessage)) return false;
-            Write(() => Inbox.Remove(idMessage ?? ""));
+            inboxLock.Write(() => { Inbox.Remove(idMessage ?? ""); });
             return true;
         }
 
@@ -80,24 +81,8 @@ namespace ZEB.Platform.MessageCenter.Messages
 
         public void Reset()
         {
-            Write(Inbox.Clear);
+            inboxLock.Write(Inbox.Clear);
             needsRefresh = true;
         }
-
-        private T Read<T>(Func<T> read)
-        {
-            inboxLock.EnterReadLock();
-            try { return read(); }
-            finally { inboxLock.ExitReadLock(); }
-        }
-
-        private void Write(Action change)
-        {
-            inboxLock.EnterWriteLock();
-            try { change(); }
-            finally { inboxLock.ExitWriteLock(); }
-        }
-
-        private void Write(Func<bool> change) => Write(() => { _ = change(); });
     }
 }

@@ -53,6 +53,8 @@ public sealed class MessageItem : Behaviour
     public bool isMyFriend;
     public Message? message;
     public bool ShowingUserOptions;
+    /// <summary>The row shows the whole message instead of its preview.</summary>
+    public bool ShowingFullMessage;
     public Command? cmdDelete;
     public Command? cmdBlackList;
     public Command? cmdOnResponse;
@@ -61,7 +63,7 @@ public sealed class MessageItem : Behaviour
     protected override void Awake()
     {
         ButtonConfigUser?.OnClick.AddListener(ToggleUserOptions);
-        showFull?.OnClick.AddListener(() => EngineConsole.Log("MessageItem::ExpandMessage - No implementado!"));
+        showFull?.OnClick.AddListener(ExpandMessage);
         buttonResponse?.OnClick.AddListener(() => cmdOnResponse?.Call());
         messageDelete?.OnClick.AddListener(() => cmdDelete?.Call());
         AddFriendButton?.OnClick.AddListener(() => cmdFriendChange?.Call());
@@ -109,8 +111,16 @@ public sealed class MessageItem : Behaviour
         else
         {
             if (nickUser is not null) nickUser.Color = initialNickColor;
+            ShowingFullMessage = false;
             SetText(shortMessage);
         }
+    }
+
+    /// <summary>The whole message in the row, or back to its preview.</summary>
+    public void ExpandMessage()
+    {
+        ShowingFullMessage = !ShowingFullMessage;
+        SetText(ShowingFullMessage ? fullMessage : shortMessage);
     }
 
     /// <summary>What the options say about the sender; run again after an action changes it.</summary>

@@ -25,6 +25,9 @@ public sealed class OperatorOptions
     public bool Bots { get; set; } = true;
     public int? Seed { get; set; }
 
-    /// <summary>A texts catalogue (XML file) to serve as the remote texts; its own small one when unset.</summary>
-    public string? TextsFile { get; set; }
+    /// <summary>The app's texts catalogue, copied beside the operator when it is built.</summary>
+    public static string DefaultTextsFile { get; } = Path.Combine(AppContext.BaseDirectory, "OperatorTexts", "main.xml");
+
+    /// <summary>The texts catalogue (XML file) served as the remote texts; when it cannot be read the texts address answers 404.</summary>
+    public string? TextsFile { get; set; } = DefaultTextsFile;
 }

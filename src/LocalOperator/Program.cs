@@ -1,22 +1,11 @@
-using System.Globalization;
 using LocalOperator;
 
-var options = new OperatorOptions();
-for (int i = 0; i + 1 < args.Length; i += 2)
+var options = OperatorCommandLine.Parse(args, out string? error);
+if (options is null)
 {
-    if (!int.TryParse(args[i + 1], NumberStyles.None, CultureInfo.InvariantCulture, out int value))
-    {
-        Console.Error.WriteLine("not a number for " + args[i]);
-        return 2;
-    }
-    switch (args[i])
-    {
-        case "--game-port": options.GamePort = value; break;
-        case "--web-port": options.WebPort = value; break;
-        case "--avatar-port": options.AvatarPort = value; break;
-        case "--seed": options.Seed = value; break;
-        default: Console.Error.WriteLine("unknown option " + args[i]); return 2;
-    }
+    Console.Error.WriteLine(error);
+    Console.Error.WriteLine(OperatorCommandLine.Usage);
+    return 2;
 }
 
 await using var host = await OperatorHost.StartAsync(options);

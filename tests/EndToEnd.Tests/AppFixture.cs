@@ -26,12 +26,16 @@ public abstract class AppFixture : IDisposable
         var options = LocalMode.Options();
         options.Bots = false;
         options.Seed = 7;
+        Configure(options);
         Operator = OperatorHost.StartAsync(options).GetAwaiter().GetResult();
         Host = new HeadlessHost(new HeadlessOptions { ResourcesRoot = Path.Combine(AppContext.BaseDirectory, "Resources") });
         Startup.ConfigureAddresses(LocalMode.PointAt(new AppSettings(), Operator));
     }
 
     protected HeadlessHost Host { get; }
+
+    /// <summary>Changes the operator's options before it starts (no bots and real round times unless changed).</summary>
+    protected virtual void Configure(OperatorOptions options) { }
 
     protected OperatorHost Operator { get; }
 

@@ -17,8 +17,12 @@ public sealed partial class BingoTable
         Stage = 0;
         CurrentPrizes = null;
         foreach (var bot in Bots)
-            foreach (var card in dealer.DealCards(random.Next(1, 5)))
-                sold.Add(new SoldCard(card, bot.LongNick, null, bot.UserId));
+        {
+            int count = random.Next(1, 5);
+            if (!accounts.TryDebit(bot.Account, (long)count * Config.CardPrice, notify: false)) continue;
+            foreach (var card in dealer.DealCards(count))
+                sold.Add(new SoldCard(card, bot.LongNick, bot.Account, bot.UserId));
+        }
         foreach (var seat in Seats.Values) OfferTo(seat);
         Broadcast(Frames.VarsUpdate(Id, RoomVars(nowUtc, t)));
     }
@@ -77,10 +81,10 @@ public sealed partial class BingoTable
 
     private void Refund()
     {
-        foreach (var group in sold.Where(s => s.Account != null).GroupBy(s => s.UserId))
+        foreach (var group in sold.GroupBy(s => s.UserId))
         {
             var first = group.First();
-            accounts.Credit(first.Account!, (long)group.Count() * Config.CardPrice);
+            accounts.Credit(first.Account, (long)group.Count() * Config.CardPrice);
             if (Seats.TryGetValue(first.UserId, out var seat)) seat.Connection.Send(Frames.Refund(Id));
         }
         sold.Clear();
@@ -116,6 +120,6 @@ public sealed partial class BingoTable
         if (Stage == 2 && drawn.Count <= Config.BonusBall) prize += CurrentPrizes.Bonus;
         long share = prize / owners.Count;
         foreach (var owner in owners)
-            if (owner.Account != null && share > 0) accounts.Credit(owner.Account, share);
+            if (share > 0) accounts.Credit(owner.Account, share);
     }
 }

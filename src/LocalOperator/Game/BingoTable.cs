@@ -12,7 +12,7 @@ public sealed partial class BingoTable
     public const int OfferSize = 30;
     public const int MaxCardsPerPlayer = 30;
     public const int MinCardsToStart = 2;
-    private static readonly string[] BotNames = { "Rosa", "Pepe", "Carmen", "Luis", "Marta", "Jorge", "Elena", "Paco" };
+    public const int BotsPerTable = 3;
 
     private readonly AccountStore accounts;
     private readonly Random random;
@@ -31,12 +31,7 @@ public sealed partial class BingoTable
         this.random = random;
         dealer = new CardDealer(random);
         if (!bots) return;
-        for (int i = 0; i < 3; i++)
-        {
-            string name = BotNames[(config.Id + i) % BotNames.Length];
-            int id = nextUserId();
-            Bots.Add(new Bot(id, nextSeat++, "qz=" + name + "=" + (9000 + id).ToString(CultureInfo.InvariantCulture)));
-        }
+        for (int i = 0; i < BotsPerTable; i++) Bots.Add(new Bot(nextUserId(), nextSeat++, accounts.CreateBot()));
     }
 
     public TableConfig Config { get; }

@@ -79,7 +79,7 @@ internal sealed partial class SessionHandler
 
     private string RoomList()
     {
-        int hallUsers = server.HallMembers().Count();
+        int hallUsers = server.HallMembers().Count() + server.Tables.Values.Sum(t => t.Bots.Count);
         var rooms = new List<string> { Frames.Room(GameServer.HallId, false, hallUsers, 1000, GameServer.HallName) };
         rooms.AddRange(server.Tables.Values.Select(t =>
             Frames.Room(t.Id, true, t.Occupancy, t.Config.Capacity, t.Config.Name)));
@@ -97,7 +97,9 @@ internal sealed partial class SessionHandler
             vars.Add(("$" + Radix.Base36(t.Id), 's', t.Config.OptionsText));
             vars.Add(("@" + Radix.Base36(t.Id), 's', t.StatusText(Now, server.Timings)));
         }
-        var users = server.HallMembers().Select(m => Frames.User(m.Session.UserId, 0, m.Session.LongNick));
+        // the bots are in the hall like every player, so clients know their nicks before they meet them at a table
+        var users = server.Tables.Values.SelectMany(t => t.Bots).Select(b => Frames.User(b.UserId, 0, b.LongNick))
+            .Concat(server.HallMembers().Select(m => Frames.User(m.Session.UserId, 0, m.Session.LongNick)));
         c.Send(Frames.JoinOk(GameServer.HallId, 0, Frames.Vars(vars), users));
         if (wasIn) return;
         string entered = Frames.UserEnter(GameServer.HallId, c.Session.UserId, 0, c.Session.LongNick);

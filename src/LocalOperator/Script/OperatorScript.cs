@@ -120,6 +120,12 @@ public sealed class OperatorScript
 
     public int NewestConnectionId => Target(null).Id;
 
+    /// <summary>The long nicks of the bots seated at a table.</summary>
+    public IReadOnlyList<string> BotsAt(int tableId)
+    {
+        lock (Server.Gate) return Server.Tables.TryGetValue(tableId, out var t) ? t.Bots.Select(b => b.LongNick).ToList() : Array.Empty<string>();
+    }
+
     public void Clear()
     {
         Frames.Clear();

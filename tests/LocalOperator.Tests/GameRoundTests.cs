@@ -31,8 +31,9 @@ public sealed class GameRoundTests : IClassFixture<OperatorFixture>
         Assert.Contains("<var n='dj'", join);
 
         var (mine, soldAt) = await BuyTwoCardsAsync(client);
+        // the balance after the sale still holds the stake, which the client takes off until the game is over
         string chipsFrame = await client.WaitStartsAsync("%xt%P%-1%p%", skip: soldAt);
-        Assert.Equal(chipsBefore - 2, Radix.Decode(WireCards.XtFields(chipsFrame)[0], 36));
+        Assert.Equal(chipsBefore, Radix.Decode(WireCards.XtFields(chipsFrame)[0], 36));
 
         var balls = new List<(int Ball, string[] Winners)>();
         int index = soldAt;

@@ -7,6 +7,7 @@ public sealed partial class BingoTable
     /// <summary>Opens a sale: a new signature, an offer for every seated player, and the bots' purchases.</summary>
     public void StartSale(DateTime nowUtc, RoundTimings t)
     {
+        SettleStakes();
         Phase = RoundPhase.Selling;
         Signature = random.Next(1, 1_000_000);
         PhaseEndsUtc = nowUtc.AddSeconds(t.SaleSeconds);
@@ -53,9 +54,10 @@ public sealed partial class BingoTable
                 offer.Bought.Add(pos);
                 sold.Add(new SoldCard(offer.Cards[pos], seat.Account.LongNick, seat.Account, seat.UserId));
             }
+            if (accepted.Count > 0) stakes[seat.UserId] = StakeOf(seat.UserId) + (long)accepted.Count * Config.CardPrice;
         }
         seat.Connection.Send(Frames.Sold(Id, accepted));
-        // the balance follows the sale, as the client books the cards first
+        // the balance follows the sale, as the client books the cards first and then takes their price off it
         if (accepted.Count > 0) accounts.NotifyChipsChanged(seat.Account);
         if (accepted.Count > 0) Broadcast(Frames.VarsUpdate(Id, new[] { ("c", 'n', Frames.Num(CardsSold)) }));
         return accepted;
@@ -79,14 +81,17 @@ public sealed partial class BingoTable
         return true;
     }
 
+    /// <summary>"dd" first: the client ends its game on it, so the balance after it no longer has a stake to take off.</summary>
     private void Refund()
     {
         foreach (var group in sold.GroupBy(s => s.UserId))
         {
             var first = group.First();
-            accounts.Credit(first.Account, (long)group.Count() * Config.CardPrice);
+            stakes.Remove(first.UserId);
             if (Seats.TryGetValue(first.UserId, out var seat)) seat.Connection.Send(Frames.Refund(Id));
+            accounts.Credit(first.Account, (long)group.Count() * Config.CardPrice);
         }
+        stakes.Clear();
         sold.Clear();
     }
 

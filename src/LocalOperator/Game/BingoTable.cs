@@ -20,6 +20,7 @@ public sealed partial class BingoTable
     private readonly Dictionary<int, Offer> offers = new();
     private readonly List<SoldCard> sold = new();
     private readonly List<int> drawn = new();
+    private readonly Dictionary<int, long> stakes = new();
     private readonly HashSet<int> drawnSet = new();
     private List<int> deck = new();
     private int nextSeat = 1;
@@ -101,13 +102,31 @@ public sealed partial class BingoTable
         return Frames.JoinOk(Id, seat.SeatIndex, Frames.Vars(RoomVars(nowUtc, t)), users);
     }
 
-    /// <summary>Takes the player off the table; cards already bought stay in the game and still win.</summary>
+    /// <summary>
+    /// Chips a seated player staked on the running game. The balance the client is sent leaves them in, as the
+    /// client takes its stake off every balance until the game is over; they stay taken on the books.
+    /// </summary>
+    public long StakeOf(int userId) => stakes.GetValueOrDefault(userId);
+
+    /// <summary>The game is over for every staker: their balances go out without the stake, at once.</summary>
+    public void SettleStakes()
+    {
+        var settled = stakes.Keys.Where(Seats.ContainsKey).Select(id => Seats[id].Account).Distinct().ToList();
+        stakes.Clear();
+        foreach (var account in settled) accounts.NotifyChipsChanged(account);
+    }
+
+    /// <summary>
+    /// Takes the player off the table; cards already bought stay in the game and still win. The client ends its
+    /// game on leaving, so the stake is settled for this player; true when there was one.
+    /// </summary>
     public bool Leave(int userId)
     {
-        if (!Seats.Remove(userId)) return false;
+        bool staked = stakes.Remove(userId);
+        if (!Seats.Remove(userId)) return staked;
         offers.Remove(userId);
         Broadcast(Frames.UserGone(Id, userId));
-        return true;
+        return staked;
     }
 
     /// <summary>Deals a fresh offer to a seated player while the sale is open.</summary>

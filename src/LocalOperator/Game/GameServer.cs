@@ -150,15 +150,19 @@ public sealed class GameServer : IAsyncDisposable
             c.Send(Frames.Ping());
     }
 
-    private void PushChips(Account account)
+    /// <summary>The balance each of the account's clients is sent: its chips and, while it plays, its stake still in.</summary>
+    internal void PushChips(Account account)
     {
         lock (Gate)
         {
             long chips = Accounts.ChipsOf(account);
             foreach (var c in connections.Values.Where(c => !c.IsClosed && c.Session.Account == account))
-                c.Send(Frames.Chips(chips));
+                c.Send(Frames.Chips(chips + StakeOf(c)));
         }
     }
+
+    private long StakeOf(ClientConnection c) =>
+        c.Session.Table is int id && Tables.TryGetValue(id, out var table) ? table.StakeOf(c.Session.UserId) : 0;
 
     public void Forget(ClientConnection connection) => connections.Remove(connection.Id);
 

@@ -153,8 +153,9 @@ internal sealed partial class SessionHandler
         c.Session.PendingTable = null;
         if (c.Session.Table is not int id) return;
         c.Session.Table = null;
-        server.Tables[id].Leave(c.Session.UserId);
+        bool staked = server.Tables[id].Leave(c.Session.UserId);
         if (sendLeave) c.Send(Frames.LeaveRoom(id));
+        if (staked) server.PushChips(c.Session.Account!);
     }
 
     private void Buy(ClientConnection c, IncomingFrame f)

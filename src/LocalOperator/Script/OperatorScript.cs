@@ -120,6 +120,10 @@ public sealed class OperatorScript
 
     public int NewestConnectionId => Target(null).Id;
 
+    /// <summary>The account's true chips: what it holds now, stakes of running games already taken.</summary>
+    public long ChipsOf(string nick) =>
+        Accounts.ChipsOf(Accounts.ByAnyNick(nick) ?? throw new ArgumentException("unknown nick", nameof(nick)));
+
     /// <summary>The long nicks of the bots seated at a table.</summary>
     public IReadOnlyList<string> BotsAt(int tableId)
     {

@@ -41,7 +41,7 @@ public sealed class OperatorHost : IAsyncDisposable
         var accounts = new AccountStore();
         var script = new OperatorScript();
         var game = new GameServer(options, accounts, script);
-        script.Attach(game, accounts);
+        script.Attach(game, accounts, options.RecordTraffic);
         var avatars = new AvatarService(options.AvatarPort);
         var web = WebSite.Build(options.WebPort, accounts, script, new SiteState { TextsXml = ReadTexts(options.TextsFile) }, () => game.Port);
         try

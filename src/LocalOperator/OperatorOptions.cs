@@ -23,6 +23,9 @@ public sealed class OperatorOptions
     public int AvatarPort { get; set; }
     public RoundTimings Timings { get; set; } = RoundTimings.Default;
     public bool Bots { get; set; } = true;
+
+    /// <summary>Keep the traffic in <see cref="Script.OperatorScript"/> for tests (bounded); off for play.</summary>
+    public bool RecordTraffic { get; set; } = true;
     public int? Seed { get; set; }
 
     /// <summary>The app's texts catalogue, copied beside the operator when it is built.</summary>

@@ -7,6 +7,8 @@ if (options is null)
     Console.Error.WriteLine(OperatorCommandLine.Usage);
     return 2;
 }
+// nobody reads the traffic record of an operator run by hand
+options.RecordTraffic = false;
 
 await using var host = await OperatorHost.StartAsync(options);
 Console.WriteLine("Game server:    127.0.0.1:" + host.GamePort);

@@ -47,7 +47,9 @@ public sealed partial class BingoTable
     public Prizes? CurrentPrizes { get; private set; }
     public IReadOnlyList<int> Drawn => drawn;
     public int CardsSold => sold.Count;
-    public int Occupancy => Seats.Count + Bots.Count + Config.PhantomPlayers;
+    /// <summary>Users told they may sit ("D", "C") whose options echo has not come yet: their seats are held.</summary>
+    public HashSet<int> Reserved { get; } = new();
+    public int Occupancy => Seats.Count + Reserved.Count + Bots.Count + Config.PhantomPlayers;
     public bool IsFull => Occupancy >= Config.Capacity;
 
     public int SecondsToNextGame(DateTime nowUtc, RoundTimings t)

@@ -61,6 +61,12 @@ public sealed class GameServer : IAsyncDisposable
         lock (Gate) return connections.Values.Where(c => !c.IsClosed).ToList();
     }
 
+    /// <summary>Connections the server still keeps, closed ones not yet cleaned up included.</summary>
+    internal int ConnectionCount
+    {
+        get { lock (Gate) return connections.Count; }
+    }
+
     public IEnumerable<ClientConnection> HallMembers() =>
         connections.Values.Where(c => !c.IsClosed && c.Session.InHall);
 

@@ -114,17 +114,21 @@ internal sealed partial class SessionHandler
         foreach (var m in server.HallMembers()) m.Send(gone);
     }
 
-    /// <summary>"e": refusals "E" unknown table, "L" full, "N" too few chips; otherwise "D" then "C".</summary>
+    /// <summary>"e": refusals "E" unknown table, "L" full, "N" too few chips; otherwise a seat is held and "D" then "C" sent.</summary>
     private void TryEnter(ClientConnection c, int tableId)
     {
-        c.Session.PendingTable = null;
+        ReleasePending(c);
         string? forced = server.Script.TakeEntryAnswer();
         if (forced != null) { c.Send(Frames.Hall(tableId, forced)); return; }
         if (!server.Tables.TryGetValue(tableId, out var table)) { c.Send(Frames.Hall(tableId, "E")); return; }
         bool seatedHere = c.Session.Table == tableId;
         if (!seatedHere && table.IsFull) { c.Send(Frames.Hall(tableId, "L")); return; }
         if (server.Accounts.ChipsOf(c.Session.Account!) < table.Config.CardPrice) { c.Send(Frames.Hall(tableId, "N")); return; }
-        if (!seatedHere) LeaveTable(c, sendLeave: false);
+        if (!seatedHere)
+        {
+            LeaveTable(c, sendLeave: false);
+            table.Reserved.Add(c.Session.UserId);
+        }
         c.Session.PendingTable = tableId;
         c.Send(Frames.Hall(tableId, "D"));
         c.Send(Frames.Hall(tableId, "C"));
@@ -134,11 +138,17 @@ internal sealed partial class SessionHandler
     private void Join(ClientConnection c, int room)
     {
         int? target = c.Session.PendingTable ?? (server.Tables.ContainsKey(room) && c.Session.Table != room ? room : null);
-        c.Session.PendingTable = null;
+        ReleasePending(c);
         if (target == null || !server.Tables.TryGetValue(target.Value, out var table)) return;
         if (c.Session.Table == table.Id && table.Seats.TryGetValue(c.Session.UserId, out var existing))
         {
             c.Send(table.JoinFrame(existing, Now, server.Timings));
+            return;
+        }
+        // an echo without a held seat (sent without asking first) still finds the table's limit
+        if (table.IsFull)
+        {
+            c.Send(Frames.Hall(table.Id, "L"));
             return;
         }
         var seat = table.Sit(c, c.Session.Account!);
@@ -148,9 +158,16 @@ internal sealed partial class SessionHandler
         table.OfferTo(seat);
     }
 
+    private void ReleasePending(ClientConnection c)
+    {
+        if (c.Session.PendingTable is int pending && server.Tables.TryGetValue(pending, out var table))
+            table.Reserved.Remove(c.Session.UserId);
+        c.Session.PendingTable = null;
+    }
+
     private void LeaveTable(ClientConnection c, bool sendLeave)
     {
-        c.Session.PendingTable = null;
+        ReleasePending(c);
         if (c.Session.Table is not int id) return;
         c.Session.Table = null;
         bool staked = server.Tables[id].Leave(c.Session.UserId);

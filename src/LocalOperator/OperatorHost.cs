@@ -32,6 +32,7 @@ public sealed class OperatorHost : IAsyncDisposable
     public IReadOnlyList<DemoAccount> DemoAccounts => AccountStore.Demo;
     internal AccountStore Accounts { get; }
     internal GameServer Game => game;
+    internal IServiceProvider WebServices => web.Services;
 
     /// <summary>Lets a test or the fake social kit log in with a token of its own.</summary>
     public void RegisterSocialToken(string token, string name) => Accounts.RegisterSocialToken(token, name);

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using LocalOperator;
 
 var options = OperatorCommandLine.Parse(args, out string? error);
@@ -18,7 +19,16 @@ Console.WriteLine("Avatar images:  " + host.AvatarImagesBaseUrl);
 // passwords stay out of the console; the README lists the demo accounts
 Console.WriteLine("Demo accounts:  " + string.Join(", ", host.DemoAccounts.Select(d => d.Nick)));
 Console.WriteLine("Press Ctrl+C to stop.");
-var done = new TaskCompletionSource();
-Console.CancelKeyPress += (_, e) => { e.Cancel = true; done.TrySetResult(); };
+var done = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+// Ctrl+C, kill or a service manager: stop serving, then close every socket on the way out
+using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, Stop);
+using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Stop);
 await done.Task;
+Console.WriteLine("Stopping.");
 return 0;
+
+void Stop(PosixSignalContext context)
+{
+    context.Cancel = true;
+    done.TrySetResult();
+}

@@ -44,7 +44,7 @@ public sealed class BalanceModelTests
         var (client, myNick) = await Handshake.EnterHallAsync(host, "ana", "ana12345");
         await using var _c = client;
         long before = Balance(await client.WaitStartsAsync("%xt%P%-1%p%"));
-        await Handshake.JoinTableAsync(client, 10, "bingo90_1", "1:1:20:15:25:50:10");
+        await Handshake.JoinTableAsync(client, 10, "bingo90_1", "1:1:2:15:25:50:10");
 
         int sold = await BuyAsync(client, 2);
         Assert.Equal(before - 2, host.Script.ChipsOf("ana"));
@@ -72,7 +72,7 @@ public sealed class BalanceModelTests
         var (client, _) = await Handshake.EnterHallAsync(host, "ana", "ana12345");
         await using var _c = client;
         long before = Balance(await client.WaitStartsAsync("%xt%P%-1%p%"));
-        await Handshake.JoinTableAsync(client, 10, "bingo90_1", "1:1:20:15:25:50:10");
+        await Handshake.JoinTableAsync(client, 10, "bingo90_1", "1:1:2:15:25:50:10");
         int sold = await BuyAsync(client, 1);
 
         await client.SendAsync("<msg t='sys'><body action='leaveRoom' r='10'>var xmlMsg:String = <rm id='10' brdcst='0' /></body></msg>");
@@ -90,7 +90,7 @@ public sealed class BalanceModelTests
         var (client, _) = await Handshake.EnterHallAsync(host, "demo", "demo1234");
         await using var _c = client;
         long before = Balance(await client.WaitStartsAsync("%xt%P%-1%p%"));
-        await Handshake.JoinTableAsync(client, 10, "bingo90_1", "1:1:20:15:25:50:10");
+        await Handshake.JoinTableAsync(client, 10, "bingo90_1", "1:1:2:15:25:50:10");
         int sold = await BuyAsync(client, 1);
 
         string dd = await client.WaitStartsAsync("%xt%J%10%dd%", 15, sold);

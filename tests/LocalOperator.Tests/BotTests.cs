@@ -20,7 +20,7 @@ public sealed class BotTests : IClassFixture<OperatorFixture>
         var (client, myNick) = await Handshake.EnterHallAsync(host, "demo", "demo1234");
         await using var _c = client;
         var hallUsers = Users(await client.WaitAsync(f => f.Contains("action='joinOK' r='1'")));
-        string table = await Handshake.JoinTableAsync(client, 10, "bingo90_1", "1:1:20:15:25:50:10");
+        string table = await Handshake.JoinTableAsync(client, 10, "bingo90_1", "1:1:2:15:25:50:10");
         var tableUsers = Users(table);
 
         var bots = host.Game.Tables.Values.SelectMany(t => t.Bots).ToList();

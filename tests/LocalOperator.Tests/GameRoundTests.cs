@@ -5,7 +5,7 @@ namespace LocalOperator.Tests;
 
 public sealed class GameRoundTests : IClassFixture<OperatorFixture>
 {
-    private const string Options10 = "1:1:20:15:25:50:10";
+    private const string Options10 = "1:1:2:15:25:50:10";
     private readonly OperatorHost host;
 
     public GameRoundTests(OperatorFixture fixture) => host = fixture.Host;

@@ -36,7 +36,7 @@ public sealed class RefundAndAvatarTests
         await using var host = await OperatorHost.StartAsync(options);
         var (client, _) = await Handshake.EnterHallAsync(host, "demo", "demo1234");
         await using var _c = client;
-        await Handshake.JoinTableAsync(client, 10, "bingo90_1", "1:1:20:15:25:50:10");
+        await Handshake.JoinTableAsync(client, 10, "bingo90_1", "1:1:2:15:25:50:10");
         string ca = await client.WaitStartsAsync("%xt%J%10%ca%", 15);
         var (signature, offer) = WireCards.ParseSet(WireCards.XtFields(ca)[0]);
 

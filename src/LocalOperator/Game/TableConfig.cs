@@ -15,10 +15,13 @@ public sealed record TableConfig(
         { CardPrice, MinPurchase, MinCards, PercentLine, PercentTwoLines, PercentBingo, PercentBonus }
         .Select(n => n.ToString(CultureInfo.InvariantCulture)));
 
-    /// <summary>The hall this server runs: six ordinary tables, one dear table and one that is always full.</summary>
+    /// <summary>
+    /// The hall this server runs: six ordinary tables (the cheapest asks for two cards at least, so the poorest demo
+    /// account can play it), one dear table and one that is always full.
+    /// </summary>
     public static IReadOnlyList<TableConfig> DefaultHall { get; } = new[]
     {
-        new TableConfig(10, "bingo90_1", 1, 1, 20, 15, 25, 50, 10, 100, 40),
+        new TableConfig(10, "bingo90_1", 1, 1, 2, 15, 25, 50, 10, 100, 40),
         new TableConfig(11, "bingo90_2", 2, 1, 20, 15, 25, 50, 10, 200, 42),
         new TableConfig(12, "bingo90_5", 5, 2, 20, 15, 25, 50, 10, 500, 44),
         new TableConfig(13, "bingo90_10", 10, 2, 30, 15, 25, 50, 10, 1000, 46),

@@ -48,7 +48,7 @@ public sealed class SessionIntegrationTests : SessionHarness
         Assert.Equal(SessionScreen.Game, Shell.Screen);
         Assert.True(Shell.Overlay);
         Assert.Equal("%xt%Dovo%J%10%e%bingo90_1%", AwaitFrame(t => t.Contains("%J%10%e%", StringComparison.Ordinal), "the entry"));
-        Assert.Equal("%xt%Dovo%J%-1%d%%1:1:20:15:25:50:10%", AwaitFrame(t => t.Contains("%d%", StringComparison.Ordinal), "the options echo"));
+        Assert.Equal("%xt%Dovo%J%-1%d%%1:1:2:15:25:50:10%", AwaitFrame(t => t.Contains("%d%", StringComparison.Ordinal), "the options echo"));
         Pump(() => GameManagerStaticData.roomId == 10, "the game room's joinOK");
 
         hall.TryToEnterTable(11);

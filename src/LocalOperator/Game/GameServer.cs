@@ -19,6 +19,8 @@ public sealed class GameServer : IAsyncDisposable
     private readonly CancellationTokenSource stop = new();
     private readonly List<Task> loops = new();
     private readonly Dictionary<int, ClientConnection> connections = new();
+    private static readonly TimeSpan IdleBeforeGiveBack = TimeSpan.FromSeconds(5);
+    private DateTime? emptiedAt;
     private int nextConnectionId;
     private int nextUserId;
 
@@ -139,6 +141,7 @@ public sealed class GameServer : IAsyncDisposable
     /// <summary>Every table's "@" status to the hall, one update per table; the open sales' clocks to their rooms.</summary>
     private void PublishStatus()
     {
+        GiveBackMemoryWhenIdle();
         var now = DateTime.UtcNow;
         var members = HallMembers().ToList();
         foreach (var table in Tables.Values)
@@ -170,7 +173,22 @@ public sealed class GameServer : IAsyncDisposable
     private long StakeOf(ClientConnection c) =>
         c.Session.Table is int id && Tables.TryGetValue(id, out var table) ? table.StakeOf(c.Session.UserId) : 0;
 
-    public void Forget(ClientConnection connection) => connections.Remove(connection.Id);
+    public void Forget(ClientConnection connection)
+    {
+        connections.Remove(connection.Id);
+        if (connections.Count == 0) emptiedAt = DateTime.UtcNow;
+    }
+
+    /// <summary>
+    /// Once the last client has been gone a while, a compacting collection hands the memory its connections used
+    /// back to the system: an idle server allocates too little for the collector to do it on its own.
+    /// </summary>
+    private void GiveBackMemoryWhenIdle()
+    {
+        if (emptiedAt is not { } at || connections.Count > 0 || DateTime.UtcNow - at < IdleBeforeGiveBack) return;
+        emptiedAt = null;
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+    }
 
     internal static void Log(string line)
     {

@@ -5,9 +5,17 @@ namespace Engine.Tests.Hosting;
 
 public sealed class QueueCapSettingTests : IDisposable
 {
+    private const string Variable = "BINGO_GameServer__MaxQueuedFrames";
     private readonly List<string> problems = new();
+    private readonly string? outer = Environment.GetEnvironmentVariable(Variable);
 
-    public void Dispose() => StaticState.ResetAll();
+    public QueueCapSettingTests() => Environment.SetEnvironmentVariable(Variable, null);
+
+    public void Dispose()
+    {
+        Environment.SetEnvironmentVariable(Variable, outer);
+        StaticState.ResetAll();
+    }
 
     [Theory]
     [InlineData(null, 10_000, false)]

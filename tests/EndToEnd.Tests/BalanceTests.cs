@@ -34,19 +34,9 @@ public sealed class BalanceTests : AppFixture
     [Fact]
     public void The_poorest_account_buys_two_cards_wins_and_the_bar_always_shows_its_true_chips()
     {
-        Start();
-        WaitFor(ScreenEnum.Home);
-        Host.Click("ButtonEnterWithAccount");
-        WaitFor(ScreenEnum.TK5Login);
-        Type("InputNick", "pobre");
-        Type("InputPass", "pobre123");
-        Host.Click("ButtonLogin");
-        WaitFor(ScreenEnum.Hall);
+        SignIn("pobre", "pobre123");
         Assert.True(Until(() => Shown == 3, 5), "the first balance is not shown");
-        Host.Click("ButtonTables");
-        WaitFor(ScreenEnum.Tables);
-        Host.Click("table10");
-        Assert.True(Until(() => GameManagerStaticData.roomId == 10, 20), "never seated");
+        Assert.True(SitAt(10), "never seated");
 
         var game = (BingoGame)BaseAccesorClass.game!;
         var botonera = game.PanelDeCompraBotonera!;

@@ -24,18 +24,8 @@ public sealed class BotPlayersTests : AppFixture
     [Fact]
     public void The_tables_bots_are_in_its_player_list_and_a_bot_winner_is_shown_with_its_prize()
     {
-        Start();
-        WaitFor(ScreenEnum.Home);
-        Host.Click("ButtonEnterWithAccount");
-        WaitFor(ScreenEnum.TK5Login);
-        Type("InputNick", DemoNick);
-        Type("InputPass", DemoPassword);
-        Host.Click("ButtonLogin");
-        WaitFor(ScreenEnum.Hall);
-        Host.Click("ButtonTables");
-        WaitFor(ScreenEnum.Tables);
-        Host.Click("table10");
-        Assert.True(Host.RunUntil(() => GameManagerStaticData.roomId == 10, 20), "never seated");
+        SignIn(DemoNick, DemoPassword);
+        Assert.True(SitAt(10), "never seated");
 
         var bots = Operator.Script.BotsAt(10);
         var game = (BingoGame)BaseAccesorClass.game!;

@@ -12,22 +12,15 @@ public sealed class TableTitleTests : AppFixture
     [Fact]
     public void A_table_entered_from_its_tile_is_titled_with_its_translated_name()
     {
-        Start();
-        WaitFor(ScreenEnum.Home);
-        Host.Click("ButtonEnterWithAccount");
-        WaitFor(ScreenEnum.TK5Login);
-        Type("InputNick", DemoNick);
-        Type("InputPass", DemoPassword);
-        Host.Click("ButtonLogin");
-        WaitFor(ScreenEnum.Hall);
+        SignIn(DemoNick, DemoPassword);
         Host.Click("ButtonTables");
         WaitFor(ScreenEnum.Tables);
         var tileName = Host.Runtime.Find("table10")!.GetComponent<TableGraphic>()!.TableName.Text;
+        Host.Click("ButtonBack");
+        WaitFor(ScreenEnum.Hall);
 
-        Host.Click("table10");
-        WaitFor(ScreenEnum.Game);
+        Assert.True(SitAt(10), "never seated");
         var game = (BingoGame)BaseAccesorClass.game!;
-        Assert.True(Host.RunUntil(() => GameManagerStaticData.roomId == 10, 20), "never seated");
 
         var roomName = ((GameManager)game.Controller!).TableName;
         Assert.Equal(Translator.GetTagText("nombreSalas.sala_1"), tileName);

@@ -8,11 +8,16 @@ namespace LocalOperator.Tests;
 /// </summary>
 public sealed class BalanceModelTests
 {
-    private static async Task<OperatorHost> StartAsync()
+    /// <summary>An operator without bots and a client seated at table 10, with the balance it had on entering the hall.</summary>
+    private static async Task<(OperatorHost Host, WireClient Client, string LongNick, long Before)> SeatedAsync(string nick, string password)
     {
         var options = OperatorFixture.FastOptions();
         options.Bots = false;
-        return await OperatorHost.StartAsync(options);
+        var host = await OperatorHost.StartAsync(options);
+        var (client, longNick) = await Handshake.EnterHallAsync(host, nick, password);
+        long before = Balance(await client.WaitStartsAsync("%xt%P%-1%p%"));
+        await Handshake.JoinTableAsync(client, 10, "bingo90_1", "1:1:2:15:25:50:10");
+        return (host, client, longNick, before);
     }
 
     private static long Balance(string frame) => Radix.Decode(WireCards.XtFields(frame)[0], 36);
@@ -40,11 +45,9 @@ public sealed class BalanceModelTests
     [Fact]
     public async Task The_stake_stays_in_every_balance_until_the_bingo_and_the_payout_follows_at_once()
     {
-        await using var host = await StartAsync();
-        var (client, myNick) = await Handshake.EnterHallAsync(host, "ana", "ana12345");
+        var (host, client, myNick, before) = await SeatedAsync("ana", "ana12345");
+        await using var _h = host;
         await using var _c = client;
-        long before = Balance(await client.WaitStartsAsync("%xt%P%-1%p%"));
-        await Handshake.JoinTableAsync(client, 10, "bingo90_1", "1:1:2:15:25:50:10");
 
         int sold = await BuyAsync(client, 2);
         Assert.Equal(before - 2, host.Script.ChipsOf("ana"));
@@ -68,11 +71,9 @@ public sealed class BalanceModelTests
     [Fact]
     public async Task Leaving_a_table_with_cards_bought_sends_the_balance_without_the_stake_after_the_leave()
     {
-        await using var host = await StartAsync();
-        var (client, _) = await Handshake.EnterHallAsync(host, "ana", "ana12345");
+        var (host, client, _, before) = await SeatedAsync("ana", "ana12345");
+        await using var _h = host;
         await using var _c = client;
-        long before = Balance(await client.WaitStartsAsync("%xt%P%-1%p%"));
-        await Handshake.JoinTableAsync(client, 10, "bingo90_1", "1:1:2:15:25:50:10");
         int sold = await BuyAsync(client, 1);
 
         await client.SendAsync("<msg t='sys'><body action='leaveRoom' r='10'>var xmlMsg:String = <rm id='10' brdcst='0' /></body></msg>");
@@ -86,11 +87,9 @@ public sealed class BalanceModelTests
     [Fact]
     public async Task A_refund_is_announced_before_the_balance_that_returns_the_chips()
     {
-        await using var host = await StartAsync();
-        var (client, _) = await Handshake.EnterHallAsync(host, "demo", "demo1234");
+        var (host, client, _, before) = await SeatedAsync("demo", "demo1234");
+        await using var _h = host;
         await using var _c = client;
-        long before = Balance(await client.WaitStartsAsync("%xt%P%-1%p%"));
-        await Handshake.JoinTableAsync(client, 10, "bingo90_1", "1:1:2:15:25:50:10");
         int sold = await BuyAsync(client, 1);
 
         string dd = await client.WaitStartsAsync("%xt%J%10%dd%", 15, sold);

@@ -44,8 +44,8 @@ public sealed class SocialSiteTests : IClassFixture<OperatorFixture>
     [Fact]
     public async Task Friendships_are_keyed_by_service_nick_from_request_to_friendship_to_block()
     {
-        var marta = await SocialAccount("Marta");
-        var olga = await SocialAccount("Olga");
+        var marta = await SocialAccount("Zulema7");
+        var olga = await SocialAccount("Yolanda7");
         Assert.Equal("true", await WebCalls.PostAsync(host, "requestFriendship", ("user", olga.LongNick), ("hash", marta.Hash)));
         Assert.Equal("0", (await Friends(marta.Hash))[olga.LongNick]);
         Assert.Equal("3", (await Friends(olga.Hash))[marta.LongNick]);

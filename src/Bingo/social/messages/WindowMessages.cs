@@ -21,6 +21,8 @@ public sealed class WindowMessages : ShowableWindowUI
     public VerticalLayoutGroup? MessagesContainer;
     public Template? MessagePrefab;
     public Button? ButtonClose;
+    /// <summary>Shown while a load has left no rows.</summary>
+    public Label? EmptyText;
     /// <summary>The height of one row, which the view sets from its row template.</summary>
     public float heigthPrefab;
 
@@ -96,7 +98,10 @@ public sealed class WindowMessages : ShowableWindowUI
             graphicsMessages.Add(item);
         }
         if (Scroll is not null) Scroll.VerticalNormalizedPosition = 1;
+        ShowEmpty();
     }
+
+    private void ShowEmpty() => EmptyText?.Owner.SetActive(graphicsMessages.Count == 0);
 
     private void SetContainerHeight(int rows) => contenedor?.SetSizeWithCurrentAnchors(1, heigthPrefab * rows);
 
@@ -112,6 +117,7 @@ public sealed class WindowMessages : ShowableWindowUI
             }
             graphicsMessages.Remove(item);
             SetContainerHeight(graphicsMessages.Count);
+            ShowEmpty();
         });
 
     public void ChangeFriendStatus(MessageItem item)

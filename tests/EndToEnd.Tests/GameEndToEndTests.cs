@@ -45,14 +45,6 @@ public sealed class GameEndToEndTests : IAsyncLifetime
         SharedData.GameIdForServices = 21;
         UrlsMobile.Instance.Load();
         Translator.SetTranslatorEngine(new TranslatorEngine());
-        if (!Templates.Contains(BingoGameView.CardTemplatePath))
-            Templates.Register(BingoGameView.CardTemplatePath, () =>
-            {
-                var o = new SceneObject("Carton", new RectTransform());
-                o.AddComponent<CartonGrafico>();
-                return o;
-            });
-        Templates.Register(BingoGameView.Path, BingoGameView.Build);
         var canvas = Ui.CreateCanvas();
         game = SceneObject.Instantiate(BingoGameView.Path, canvas.Transform)!.GetComponent<BingoGame>()!;
         BaseAccesorClass.game = game;

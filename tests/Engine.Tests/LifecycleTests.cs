@@ -110,7 +110,7 @@ public sealed class LifecycleTests : IDisposable
     public void Template_members_are_set_before_awake()
     {
         string? seen = null;
-        var t = Templates.Register("Tests/Probe", () =>
+        var t = host.Runtime.Templates.Replace("Tests/Probe", () =>
         {
             var root = new SceneObject("root");
             var r = root.AddComponent<Probe>();

@@ -13,8 +13,6 @@ public static class MainScene
 
     public static Starting Build()
     {
-        Templates.RegisterAll(typeof(MainScene).Assembly);
-
         var screensCanvas = Ui.CreateCanvas("ScreensCanvas", ScreensSortOrder);
         var manager = new SceneObject("ScreenManager").AddComponent<ScreenManager>();
         var screens = new ScreenBase?[Enum.GetValues<ScreenEnum>().Length];

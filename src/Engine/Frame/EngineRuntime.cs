@@ -69,6 +69,9 @@ public sealed partial class EngineRuntime
 
     public DrawList DrawList { get; } = new();
 
+    /// <summary>This runtime's view templates; a new runtime starts from the marked builders alone.</summary>
+    public TemplateRegistry Templates { get; } = new();
+
     /// <summary>Builds the draw list each frame even without a renderer (headless checks).</summary>
     public bool BuildDrawList { get; set; } = true;
 

@@ -36,14 +36,6 @@ public abstract class GameSceneTestBase : ShellTestBase
 
     protected GameSceneTestBase()
     {
-        if (!Templates.Contains(BingoGameView.CardTemplatePath))
-            Templates.Register(BingoGameView.CardTemplatePath, () =>
-            {
-                var o = new SceneObject("Carton", new RectTransform());
-                o.AddComponent<CartonGrafico>();
-                return o;
-            });
-        Templates.Register(BingoGameView.Path, BingoGameView.Build);
         ScreenManagerLinks.InitOffers = () => OffersOpened++;
         var canvas = Ui.CreateCanvas();
         Game = SceneObject.Instantiate(BingoGameView.Path, canvas.Transform)!.GetComponent<BingoGame>()!;

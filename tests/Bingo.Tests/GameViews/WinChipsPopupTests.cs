@@ -10,7 +10,6 @@ public sealed class WinChipsPopupTests : GameViewTest
 {
     public WinChipsPopupTests()
     {
-        GameViewTemplates.EnsureRegistered();
         CanvasAccessor.Instance.MainCanvas = Canvas;
     }
 

@@ -14,7 +14,6 @@ public sealed class WinnersViewTests : GameViewTest
     public WinnersViewTests()
     {
         Sounds();
-        GameViewTemplates.EnsureRegistered();
         CanvasAccessor.Instance.MainCanvas = Canvas;
     }
 

@@ -17,13 +17,12 @@ public sealed class TablesScreenTests : DispatchTestBase
 
     public TablesScreenTests()
     {
-        Templates.Register(TableTileView.Path, TableTileView.Build);
         SharedData.Chips = 100_000;
         TableManagerAccessor.tableManager = Hall.TableManager;
         BaseAccesorClass.hall = Hall;
         JoinHall((3, Options, "30:1:10:3:4"), (9, Options, "40:2:25:3:4"), (27, Options, "50:0:5:3:4"));
         var canvas = Ui.CreateCanvas("Screens");
-        screen = SceneObject.Instantiate(new Template(ScreenTablesView.Path, ScreenTablesView.Build), canvas.Transform).GetComponent<ScreenTables>()!;
+        screen = SceneObject.Instantiate(ScreenTablesView.Path, canvas.Transform)!.GetComponent<ScreenTables>()!;
         screen.Init();
         Host.Step();
         Connection.Sent.Clear();

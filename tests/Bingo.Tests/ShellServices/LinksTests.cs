@@ -95,7 +95,7 @@ public sealed class ViewsManagerTests : ShellServiceTest
     private const string Path = "Tests/Views/Panel";
     private int built;
 
-    public ViewsManagerTests() => Templates.Register(Path, () =>
+    public ViewsManagerTests() => Host.Runtime.Templates.Replace(Path, () =>
     {
         built++;
         return new SceneObject("Panel");

@@ -43,8 +43,7 @@ namespace Popup2
         /// <summary>A popup from its own template; null (with an ERROR) when no such template exists yet.</summary>
         public static DefaultPopupBehaviour? CreateCustom(string templateName, bool isModal, int timeOut = 0)
         {
-            PopupTemplates.EnsureRegistered();
-            if (!Engine.Templates.Contains(POPUPS_PATH + templateName))
+            if (Resources.Load<Template>(POPUPS_PATH + templateName) is null)
             {
                 LoggerFactory.LoggerInstance.Log(Level.ERROR, "PopUpManager::CreateCustom: no template " + templateName);
                 return null;
@@ -101,7 +100,6 @@ namespace Popup2
         private static DefaultPopupBehaviour Make(string templateName, bool isModal, int timeOut, Action<DefaultPopUpData>? fill)
         {
             EnsureSubscribed();
-            PopupTemplates.EnsureRegistered();
             var popup = ResourcesLoader.Instance.LoadDefaultPopup(POPUPS_PATH + templateName);
             Place(popup);
             var data = new DefaultPopUpData

@@ -16,7 +16,6 @@ public static class BingoGameView
     [Template(Path)]
     public static SceneObject Build()
     {
-        GameViewTemplates.EnsureRegistered();
         var root = new SceneObject("BingoGame", new RectTransform());
         var rt = (RectTransform)root.Transform;
         rt.Stretch();
@@ -28,7 +27,7 @@ public static class BingoGameView
         game.PanelDeCompraBotonera = purchase.Botonera;
         game.PanelDeCompraAutomatico = purchase.Automatico;
         game.PanelManager = purchase.Tabs;
-        purchase.Botonera.prefabCarton = Templates.Get(CardTemplatePath);
+        purchase.Botonera.prefabCarton = Resources.Load<Template>(CardTemplatePath);
         purchase.Botonera.bingoGame = game;
         purchase.Botonera.Options = game.Options;
 
@@ -48,7 +47,7 @@ public static class BingoGameView
         game.PanelPlayers = PanelPlayerListView.Build(GameViewKit.Panel("PanelPlayers", rt, new Vector2(380, 440), new Vector2(-1060, -450)));
         game.panelBolillas = PanelBolillaView.Build(GameViewKit.Panel("PanelBolillas", rt, new Vector2(380, 700), new Vector2(1060, 160)));
         game.relojBingo = Clock(rt);
-        game.AnimatedStageWinPrefab = Templates.Get(StageWinTemplatePath);
+        game.AnimatedStageWinPrefab = Resources.Load<Template>(StageWinTemplatePath);
         return root;
     }
 

@@ -71,7 +71,7 @@ namespace Bingo.Game.Views
             panel.scroll = scroll;
             panel.PlayersContainer = content;
             panel.contenedor = content;
-            panel.prefabItem = Templates.Get(ItemPath) ?? Templates.Register(ItemPath, BuildItem);
+            panel.prefabItem = Resources.Load<Template>(ItemPath);
             panel.heigthPrefab = ItemSize.Y;
             return panel;
         }

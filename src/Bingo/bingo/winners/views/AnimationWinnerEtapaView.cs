@@ -38,7 +38,7 @@ namespace Bingo.Game.Views
             var layout = row.Owner.AddComponent<HorizontalLayoutGroup>();
             layout.ChildAlignment = TextAnchor.MiddleCenter;
             banner.WinnerContainer = row;
-            banner.WinnerPrefab = Templates.Get(TilePath) ?? Templates.Register(TilePath, BuildTile);
+            banner.WinnerPrefab = Resources.Load<Template>(TilePath);
 
             var animator = root.AddComponent<Animator>();
             var c = new AnimatorController();

@@ -14,16 +14,7 @@ public static class EffectViews
     public const int SparksPerBurst = 4;
     public const int StarsPerBurst = 4;
 
-    private static int registered;
-
-    public static void Register()
-    {
-        if (Interlocked.Exchange(ref registered, 1) == 1) return;
-        Templates.Register(ChipPath, BuildChip);
-        Templates.Register(BurstPath, BuildBurst);
-        Templates.Register(FallingPath, BuildFalling);
-    }
-
+    [Template(ChipPath)]
     private static SceneObject BuildChip()
     {
         var rect = Ui.Create("Chip", null, new Vector2(96, 96));
@@ -39,6 +30,7 @@ public static class EffectViews
         return rect.Owner;
     }
 
+    [Template(BurstPath)]
     private static SceneObject BuildBurst()
     {
         var rect = Ui.Create("StarBurst", null, new Vector2(400, 400));
@@ -53,6 +45,7 @@ public static class EffectViews
         return rect.Owner;
     }
 
+    [Template(FallingPath)]
     private static SceneObject BuildFalling()
     {
         var rect = Ui.Create("FallingObject", null, new Vector2(60, 60));

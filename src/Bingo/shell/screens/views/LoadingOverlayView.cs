@@ -28,9 +28,7 @@ namespace Screens.Views
         }
 
         public static LoadingScreenIntermedia Create()
-        {
-            if (!Templates.Contains(Path)) Templates.Register(Path, Build);
-            return SceneObject.Instantiate(Path)!.GetComponent<LoadingScreenIntermedia>()!;
-        }
+            => SceneObject.Instantiate(Path)?.GetComponent<LoadingScreenIntermedia>()
+               ?? throw new InvalidOperationException("no loading overlay template " + Path);
     }
 }

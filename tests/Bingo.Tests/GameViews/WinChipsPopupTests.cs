@@ -13,7 +13,7 @@ public sealed class WinChipsPopupTests : GameViewTest
         CanvasAccessor.Instance.MainCanvas = Canvas;
     }
 
-    private PopupWinChips Open() => (PopupWinChips)PucFactory.PopUpCreator.CreateCustom(PopupWinChips.Plantilla, false, 10)!;
+    private PopupWinChips Open() => (PopupWinChips)PucFactory.PopUpCreator.CreateCustom(Popup2.PopupNames.WinChips, false, 10)!;
 
     [Fact]
     public void It_stays_past_its_time_out_and_picking_up_runs_the_action_and_closes_it()

@@ -28,7 +28,7 @@ public sealed class WinnersViewTests : GameViewTest
 
     private AnimationWinnerEtapa Banner() => SceneObject.Instantiate(AnimationWinnerEtapaView.Path, Canvas.Transform)!.GetComponent<AnimationWinnerEtapa>()!;
 
-    private PopupWinners Popup() => (PopupWinners)PucFactory.PopUpCreator.CreateCustom(PopupWinners.Plantilla, false, 10)!;
+    private PopupWinners Popup() => (PopupWinners)PucFactory.PopUpCreator.CreateCustom(Popup2.PopupNames.Winners, false, 10)!;
 
     [Fact]
     public void A_line_of_two_shows_two_tiles_with_the_same_share_then_leaves()

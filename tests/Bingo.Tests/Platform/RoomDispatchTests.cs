@@ -1,3 +1,4 @@
+using Bridge.Interfaces.XmlManager;
 using Bridge.Model.State;
 using Logger.MobileLogger;
 using Bridge.Interfaces.Logger;
@@ -100,5 +101,19 @@ public sealed class RoomDispatchTests : DispatchTestBase
         factory.ManageMessage(Sys("nothing", 0));
         factory.ManageMessage("%xt%Q%1%");
         Assert.Equal(2, MobileLogger.LogContainer.GetLogByLevel(Level.WARNING).Count);
+    }
+
+    [Fact]
+    public void Every_system_message_a_manager_declares_is_routed_to_it_and_nothing_else_is()
+    {
+        var declared = new (IXmlManager Manager, IReadOnlyList<string> Actions)[]
+        {
+            (Factory.connectionManager!, Zeb.Platform.Managers.ConnectionManager.XmlActions),
+            (Factory.roomManager!, RoomManager.XmlActions),
+            (Factory.messageManager!, MessageManager.XmlActions),
+        };
+        foreach (var (manager, actions) in declared)
+            Assert.All(actions, a => Assert.Same(manager, Factory.XmlManagers[a]));
+        Assert.Equal(declared.SelectMany(d => d.Actions).Order(), Factory.XmlManagers.Keys.Order());
     }
 }

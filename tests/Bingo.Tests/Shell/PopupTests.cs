@@ -163,7 +163,7 @@ public class PopupTests : ShellTestBase
     [Fact]
     public void A_system_message_closes_itself_after_its_time_out()
     {
-        var popup = (PopupSystemMessage)Com.Zeb.Popup.PucFactory.PopUpCreator.CreateCustom("PopupSystemMessage", false, 5)!;
+        var popup = (PopupSystemMessage)Com.Zeb.Popup.PucFactory.PopUpCreator.CreateCustom(PopupNames.SystemMessage, false, 5)!;
         popup.SetText("Compra automática", "Se compraron 3 cartones");
         Settle();
         Assert.True(Host.ShowsText("Se compraron 3 cartones"));
@@ -176,7 +176,7 @@ public class PopupTests : ShellTestBase
     [Fact]
     public void A_popup_whose_template_does_not_exist_yet_is_null_and_logged()
     {
-        Assert.Null(Com.Zeb.Popup.PucFactory.PopUpCreator.CreateCustom("PopupDailyBonus", true, 0));
+        Assert.Null(Com.Zeb.Popup.PucFactory.PopUpCreator.CreateCustom(PopupNames.DailyBonus, true, 0));
         Settle();
         Assert.Equal(0, PopUpManager.OpenedPopupsCount());
     }

@@ -11,12 +11,12 @@ namespace Bingo.Game.Views
     /// <summary>"PopupWinChips": a stack of chips under a burst, the header, the body and the pick-up button.</summary>
     public static class PopupWinChipsView
     {
-        public const string Path = PopUpManager.POPUPS_PATH + PopupWinChips.Plantilla;
+        public const string Path = PopUpManager.POPUPS_PATH + PopupNames.WinChips;
 
         [Template(Path)]
         public static SceneObject Build()
         {
-            var root = PopupViewKit.Root(PopupWinChips.Plantilla);
+            var root = PopupViewKit.Root(PopupNames.WinChips);
             var popup = root.AddComponent<PopupWinChips>();
             var panel = PopupViewKit.Panel(root.Transform, new Vector2(1100, 760));
             var offer = Ui.CreateStretched("SpecialOfferBackground", panel);

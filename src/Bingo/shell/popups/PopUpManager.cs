@@ -11,7 +11,7 @@ namespace Popup2
     /// </summary>
     public static class PopUpManager
     {
-        public const string DefaultPopupName = "PopupDefaultNew";
+        public const string DefaultPopupName = PopupNames.DefaultNew;
         public const string POPUPS_PATH = "Prefabs/Popups/";
 
         private static readonly List<KeyValuePair<int, DefaultPopupBehaviour>> popups = new();

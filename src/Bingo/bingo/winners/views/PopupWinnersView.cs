@@ -12,13 +12,13 @@ namespace Bingo.Game.Views
     /// <summary>"PopupWinners": the three stages with winners, ball and share, the bonus box and the share and close buttons.</summary>
     public static class PopupWinnersView
     {
-        public const string Path = PopUpManager.POPUPS_PATH + PopupWinners.Plantilla;
+        public const string Path = PopUpManager.POPUPS_PATH + PopupNames.Winners;
         private static readonly float[] Filas = [250, 70, -110];
 
         [Template(Path)]
         public static SceneObject Build()
         {
-            var root = PopupViewKit.Root(PopupWinners.Plantilla);
+            var root = PopupViewKit.Root(PopupNames.Winners);
             var popup = root.AddComponent<PopupWinners>();
             var panel = PopupViewKit.Panel(root.Transform, new Vector2(1500, 1040));
             Burst(panel);

@@ -7,13 +7,12 @@ namespace Popup2.Views
     /// <summary>"PopupSystemMessage": a notice with a header and a body that closes itself, or with its cross.</summary>
     internal static class PopupSystemMessageView
     {
-        public const string Name = "PopupSystemMessage";
-        public const string Path = PopUpManager.POPUPS_PATH + Name;
+        public const string Path = PopUpManager.POPUPS_PATH + PopupNames.SystemMessage;
 
         [Template(Path)]
         public static SceneObject Build()
         {
-            var root = PopupViewKit.Root(Name);
+            var root = PopupViewKit.Root(PopupNames.SystemMessage);
             var popup = root.AddComponent<PopupSystemMessage>();
             var panel = PopupViewKit.Panel(root.Transform, new Vector2(1100, 520));
             popup.lblHeader = PopupViewKit.Label("Header", panel, new Vector2(940, 110), new Vector2(0, 170), 60, PopupViewKit.Gold, bold: true);

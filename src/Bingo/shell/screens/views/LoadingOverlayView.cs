@@ -9,12 +9,11 @@ namespace Screens.Views
     internal static class LoadingOverlayView
     {
         public const string Path = "Prefabs/Screens/LoadingScreenIntermedia";
-        public const int SortOrder = 90;
 
         [Template(Path)]
         public static SceneObject Build()
         {
-            var canvas = Ui.CreateCanvas("LoadingScreenIntermedia", SortOrder);
+            var canvas = Ui.CreateCanvas("LoadingScreenIntermedia", Bingo.Shell.Views.DrawingLayers.LoadingOverlay);
             var root = canvas.Owner;
             var shade = Ui.CreateStretched("Shade", root.Transform);
             shade.Owner.AddComponent<Blocker>().Color = new Color(0.02f, 0.04f, 0.12f, 0.82f);

@@ -12,13 +12,12 @@ namespace Bingo.Shell.Toolbar.Views
     public static class ToolbarView
     {
         public const string Path = "Prefabs/Toolbar/Toolbar";
-        public const int SortOrder = 10;
         public const float Height = 172f;
 
         [Template(Path)]
         public static SceneObject Build()
         {
-            var canvas = Ui.CreateCanvas("Toolbar", SortOrder);
+            var canvas = Ui.CreateCanvas("Toolbar", Bingo.Shell.Views.DrawingLayers.Toolbar);
             var bar = Ui.Create("Bar", canvas.Transform, new Vector2(0, Height));
             bar.AnchorMin = new Vector2(0, 1);
             bar.AnchorMax = new Vector2(1, 1);

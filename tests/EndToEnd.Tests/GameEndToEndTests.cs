@@ -1,3 +1,4 @@
+using Bingo.Game.Views;
 using System.Globalization;
 using Bridge.Model.Shared;
 using Com.Zeb.Popup;

@@ -1,7 +1,6 @@
 using Bingo.Shell.Views;
 using Engine;
 using Engine.UI;
-using Screens.Views;
 
 /// <summary>
 /// The game's one scene, built in code: the screens (all inactive until shown), the screen manager with

@@ -1,9 +1,8 @@
-using Bingo.Shell.Toolbar.Views;
-using Bingo.Platform.Screens.Views;
-using Bingo.Shell.Windows.Views;
+using Bingo.Game.Views;
+using Bingo.Platform.Views;
+using Bingo.Shell.Views;
 using Bridge.Interfaces.Game;
 using Engine;
-using Screens.Views;
 
 /// <summary>The parts of the scene that other subsystems build: the hall, tables and game screens, the toolbar, the windows.</summary>
 internal static class ShellWiring

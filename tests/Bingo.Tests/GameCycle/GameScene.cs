@@ -1,3 +1,4 @@
+using Bingo.Game.Views;
 using System.Collections.Concurrent;
 using Bingo.Tests.Shell;
 using Bridge.Model.Options;

@@ -1,4 +1,4 @@
-using Bingo.Shell.Windows.Views;
+using Bingo.Shell.Views;
 using Bingo.Tests.Shell;
 using Com.Zeb.Sounds;
 using Engine;

@@ -1,4 +1,4 @@
-using Bingo.Platform.Screens.Views;
+using Bingo.Platform.Views;
 using Bingo.Tests.Platform;
 using Bridge.Interfaces.Game;
 using Bridge.Model.Shared;

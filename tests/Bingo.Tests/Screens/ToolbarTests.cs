@@ -1,4 +1,4 @@
-using Bingo.Shell.Toolbar.Views;
+using Bingo.Shell.Views;
 using Bingo.Tests.Shell;
 using Bridge.Interfaces.Logger;
 using Com.Zeb.TaskManager;

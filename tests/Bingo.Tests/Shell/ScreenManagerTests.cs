@@ -2,7 +2,7 @@ using Bridge.Interfaces.Game;
 using Bridge.Model.Shared;
 using Engine;
 using Popup2;
-using Screens.Views;
+using Bingo.Shell.Views;
 using ZEB.Platform.Managers.BaseTranslator;
 
 namespace Bingo.Tests.Shell;

@@ -1,6 +1,6 @@
 using System.Reflection;
 using System.Text.RegularExpressions;
-using Bingo.Shell.Windows.Views;
+using Bingo.Shell.Views;
 using Engine;
 using Engine.UI;
 using Popup2;

@@ -1,3 +1,4 @@
+using Bingo.Shell.Views;
 using System.Numerics;
 using Engine;
 using Engine.Motion;

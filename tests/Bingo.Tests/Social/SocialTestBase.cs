@@ -6,7 +6,7 @@ using Bridge.Model.Shared;
 using Com.Zeb.TaskManager;
 using Engine;
 using Engine.Platform;
-using Screens.Views;
+using Bingo.Shell.Views;
 using ZEB.Platform.Utils;
 
 namespace Bingo.Tests.Social;

@@ -1,3 +1,4 @@
+using Bingo.Shell.Views;
 using Engine;
 using Engine.Sprites;
 

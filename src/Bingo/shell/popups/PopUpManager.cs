@@ -1,7 +1,6 @@
 using Bridge.Interfaces.Logger;
 using Engine;
 using Engine.UI;
-using Popup2.Views;
 
 namespace Popup2
 {

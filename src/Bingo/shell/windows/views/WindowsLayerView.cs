@@ -1,8 +1,7 @@
-using Bingo.Shell.Views;
 using Engine;
 using Engine.UI;
 
-namespace Bingo.Shell.Windows.Views
+namespace Bingo.Shell.Views
 {
     /// <summary>
     /// The windows layer: a canvas above the screens and the toolbar, below the popups, holding the

@@ -2,7 +2,7 @@ using System.Numerics;
 using Engine;
 using Engine.UI;
 
-namespace Screens.Views
+namespace Bingo.Shell.Views
 {
     /// <summary>
     /// The lobby's backdrop, drawn over the rect of its object: a night-blue to violet gradient, soft glows;
@@ -11,10 +11,6 @@ namespace Screens.Views
     internal sealed class LobbyBackdrop : Behaviour, IDrawable
     {
         private const int Bands = 96;
-
-        private static readonly Color Bottom = Color.FromHex("#0A1030");
-        private static readonly Color Middle = Color.FromHex("#1C1A5A");
-        private static readonly Color Top = Color.FromHex("#3A1B6B");
 
         public void Draw(DrawList list)
         {
@@ -27,14 +23,15 @@ namespace Screens.Views
             for (var i = 0; i < Bands; i++)
             {
                 var t = (i + 0.5f) / Bands;
-                var c = t < 0.5f ? Color.Lerp(Bottom, Middle, t * 2f) : Color.Lerp(Middle, Top, (t - 0.5f) * 2f);
+                var (bottom, middle, top) = Theme.Backdrop;
+                var c = t < 0.5f ? Color.Lerp(bottom, middle, t * 2f) : Color.Lerp(middle, top, (t - 0.5f) * 2f);
                 // One pixel of overlap so rounding never leaves a seam between bands.
                 list.Rect(new RectF(r.X, r.Y + i * band, r.Width, band + 1f), c);
             }
 
-            Glow(list, new Vector2(r.X + r.Width * 0.5f, r.Y + r.Height * 0.62f), 900f * unit, new Color(0.55f, 0.35f, 0.95f, 0.05f));
-            Glow(list, new Vector2(r.X + r.Width * 0.82f, r.Y + r.Height * 0.78f), 420f * unit, new Color(0.95f, 0.6f, 0.3f, 0.05f));
-            Glow(list, new Vector2(r.X + r.Width * 0.18f, r.Y + r.Height * 0.25f), 380f * unit, new Color(0.3f, 0.5f, 1f, 0.05f));
+            Glow(list, new Vector2(r.X + r.Width * 0.5f, r.Y + r.Height * 0.62f), 900f * unit, Theme.Balls[4].WithAlpha(0.05f));
+            Glow(list, new Vector2(r.X + r.Width * 0.82f, r.Y + r.Height * 0.78f), 420f * unit, Theme.Balls[1].WithAlpha(0.05f));
+            Glow(list, new Vector2(r.X + r.Width * 0.18f, r.Y + r.Height * 0.25f), 380f * unit, Theme.Balls[2].WithAlpha(0.05f));
         }
 
         private static void Glow(DrawList list, Vector2 centre, float radius, Color color)

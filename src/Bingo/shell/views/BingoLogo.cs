@@ -2,20 +2,12 @@ using System.Numerics;
 using Engine;
 using Engine.UI;
 
-namespace Screens.Views
+namespace Bingo.Shell.Views
 {
     /// <summary>The game's mark: the five letters of "BINGO", each on a ball of its own colour, in a gentle arc.</summary>
     internal sealed class BingoLogo : Behaviour, IDrawable
     {
         private static readonly string[] Letters = ["B", "I", "N", "G", "O"];
-
-        private static readonly Color[] Colors =
-        [
-            Color.FromHex("#E8454F"), Color.FromHex("#F2B84B"), Color.FromHex("#3FB07F"),
-            Color.FromHex("#4D7BF0"), Color.FromHex("#B457E0"),
-        ];
-
-        private static readonly Color Ink = Color.FromHex("#1B1530");
 
         public void Draw(DrawList list)
         {
@@ -28,11 +20,11 @@ namespace Screens.Views
             {
                 var lift = (2f - MathF.Abs(i - 2f)) * radius * 0.12f;
                 var c = new Vector2(r.X + step * (i + 0.5f), r.Y + r.Height * 0.5f + lift);
-                list.Circle(c + new Vector2(radius * 0.06f, -radius * 0.12f), radius, new Color(0f, 0f, 0.05f, 0.4f));
-                list.Circle(c, radius, Colors[i]);
-                list.Circle(c + new Vector2(-radius * 0.1f, radius * 0.1f), radius * 0.84f, Color.Lerp(Colors[i], Color.White, 0.16f));
-                list.Circle(c, radius * 0.6f, new Color(0.99f, 0.98f, 0.95f));
-                list.Circle(c + new Vector2(-radius * 0.45f, radius * 0.48f), radius * 0.14f, new Color(1f, 1f, 1f, 0.5f));
+                list.Circle(c + new Vector2(radius * 0.06f, -radius * 0.12f), radius, Theme.Shadow);
+                list.Circle(c, radius, Theme.Balls[i]);
+                list.Circle(c + new Vector2(-radius * 0.1f, radius * 0.1f), radius * 0.84f, Color.Lerp(Theme.Balls[i], Color.White, 0.16f));
+                list.Circle(c, radius * 0.6f, Theme.Field);
+                list.Circle(c + new Vector2(-radius * 0.45f, radius * 0.48f), radius * 0.14f, Color.White.WithAlpha(0.5f));
                 var size = radius * 0.78f;
                 var m = TextMetrics.Current.Measure(Letters[i], size);
                 ref var text = ref list.Add(DrawKind.Text);
@@ -40,7 +32,7 @@ namespace Screens.Views
                 text.Rect = new RectF(c.X - m.X / 2f, c.Y - m.Y / 2f, m.X, m.Y);
                 text.FontSize = size;
                 text.FontStyle = FontStyle.Bold;
-                text.Color = Ink;
+                text.Color = Theme.Ink;
             }
         }
     }

@@ -20,19 +20,3 @@ internal static class WebCalls
         JsonDocument.Parse(await PostAsync(host, "mobile_fromSiteLogin", ("nick", nick), ("pass", pass), ("gameId", "7")))
             .RootElement.Clone();
 }
-
-/// <summary>One host per test class; the tables run with short rounds.</summary>
-public sealed class OperatorFixture : IAsyncLifetime
-{
-    public OperatorHost Host { get; private set; } = null!;
-
-    public static OperatorOptions FastOptions(int seed = 7) => new()
-    {
-        Seed = seed,
-        Timings = new RoundTimings { SaleSeconds = 1.5, BallSeconds = 0.02, PauseAfterBingoSeconds = 2, StatusSeconds = 0.25, PingSeconds = 0.5 },
-    };
-
-    public async Task InitializeAsync() => Host = await OperatorHost.StartAsync(FastOptions());
-
-    public async Task DisposeAsync() => await Host.DisposeAsync();
-}

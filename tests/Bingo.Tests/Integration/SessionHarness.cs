@@ -14,7 +14,9 @@ namespace Bingo.Tests.Integration;
 /// <summary>The session wired as start-up wires it, pointed at a LocalOperator on loopback.</summary>
 public abstract class SessionHarness : SessionTestBase, IAsyncLifetime
 {
-    protected OperatorHost Operator { get; private set; } = null!;
+    private OperatorFixture fixture = null!;
+
+    protected OperatorHost Operator => fixture.Host;
 
     protected BingoGame Game { get; private set; } = null!;
 
@@ -22,10 +24,8 @@ public abstract class SessionHarness : SessionTestBase, IAsyncLifetime
 
     public async System.Threading.Tasks.Task InitializeAsync()
     {
-        Operator = await OperatorHost.StartAsync(Options);
-        UrlsMobile.BaseUrlOverride = Operator.WebBaseUrl;
-        ServerSettings.Host = "127.0.0.1";
-        ServerSettings.Port = Operator.GamePort;
+        fixture = await OperatorFixture.StartAsync(Options);
+        fixture.PointTheClientAtIt();
         SharedData.GameId = 7;
         SharedData.GameIdForServices = 21;
         UrlsMobile.Instance.Load();
@@ -38,8 +38,7 @@ public abstract class SessionHarness : SessionTestBase, IAsyncLifetime
     public async System.Threading.Tasks.Task DisposeAsync()
     {
         BaseAccesorClass.platformBase?.Disconect();
-        await Operator.DisposeAsync();
-        UrlsMobile.BaseUrlOverride = null;
+        await fixture.DisposeAsync();
     }
 
     protected static ActionsFactory Factory => BaseAccesorClass.platformBase!.ActionFactory!;

@@ -1,5 +1,6 @@
 using Bridge.Interfaces.Login;
 using Bridge.Model.Register;
+using TestSupport;
 using Com.Zeb.TaskManager;
 using Engine;
 using ZEB.Platform.Connection;
@@ -7,32 +8,9 @@ using BaseAccesorClass = Utils.BaseAccesor.BaseAccesor;
 
 namespace Bingo.Tests.LobbyScreens;
 
-/// <summary>A login service that records what the screens send and answers only when told to.</summary>
-internal sealed class ScriptedLogin : ILoginApplication
-{
-    public List<(string Nick, string Pass)> Logins { get; } = new();
-    public List<PlayerRegisterRequest> Registrations { get; } = new();
-    public string LoginNick { get; set; } = "";
-    public string LoginPassword { get; set; } = "";
-    public string LoginLongNick => "";
-    public string LoginHash { get; set; } = "";
-    public string LoginMail => "";
-    public bool HasAvatar { get; set; }
-    public void RegisterPlayerAsync(PlayerRegisterRequest request) => Registrations.Add(request);
-    public List<string> GetNickSuggestions(string actualNick) => new();
-    public void RequestLoginHashAsync(string loginNick, string loginPass)
-    {
-        LoginNick = loginNick;
-        LoginPassword = loginPass;
-        Logins.Add((loginNick, loginPass));
-    }
-    public void RequestLoginHashFbAsync(string accessToken) { }
-    public void ClearLoginData() { }
-}
-
 public sealed class LobbyScreenTests : BingoTestBase
 {
-    private readonly ScriptedLogin login = new();
+    private readonly FakeLogin login = new();
 
     public LobbyScreenTests()
     {

@@ -5,6 +5,7 @@ using System.Net.Sockets;
 using System.Text;
 using Bridge.Interfaces.Logger;
 using Engine;
+using TestSupport;
 using ZEB.Platform.Managers;
 
 namespace Bingo.Tests.Net;
@@ -59,26 +60,6 @@ public abstract class NetTest : IDisposable
         StaticState.ResetAll();
         GC.SuppressFinalize(this);
     }
-}
-
-public sealed class RecordingLogger : ILogger
-{
-    public ConcurrentQueue<(Level Level, string Message, string Exception)> Entries { get; } = new();
-
-    public Level LogLevel { get; set; } = Level.DEBUG;
-    public IConfigurable? Configurable { get; set; }
-    public IEngineLogger? EngineLogger { get; set; }
-
-    public void Clear() => Entries.Clear();
-    public void Log(Level lvl, string message) => Entries.Enqueue((lvl, message, ""));
-    public void Log(Level lvl, Exception? ex) => Entries.Enqueue((lvl, "", ex?.ToString() ?? ""));
-    public void Log(Level lvl, string message, Exception? ex) => Entries.Enqueue((lvl, message, ex?.ToString() ?? ""));
-    public void Info(string message) => Log(Level.INFO, message);
-    public void Debug(string message) => Log(Level.DEBUG, message);
-    public void Warning(string message) => Log(Level.WARNING, message);
-    public void Error(string message) => Log(Level.ERROR, message);
-    public void Warning(string message, Exception? ex) => Log(Level.WARNING, message, ex);
-    public void Error(string message, Exception? ex) => Log(Level.ERROR, message, ex);
 }
 
 /// <summary>Records the frames handed over and the loss reports; can be told to fail on a frame.</summary>

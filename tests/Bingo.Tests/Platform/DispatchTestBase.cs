@@ -1,37 +1,10 @@
-using System.Collections;
-using Bridge.Interfaces.Login;
-using Bridge.Model.Register;
+using TestSupport;
 using Engine;
 using ZEB.Platform.Managers;
 using ZEB.Platform.Managers.Nick;
 using BaseAccesorClass = Utils.BaseAccesor.BaseAccesor;
 
 namespace Bingo.Tests.Platform;
-
-public sealed class RecordingConnection : SocketConnection
-{
-    public List<string> Sent { get; } = new();
-    public IEnumerator Connect() { yield break; }
-    public void TryCloseSocket(bool lostConnection) { }
-    public void SendData(string data) => Sent.Add(data);
-    public bool ForceDisconnect { get; set; }
-    public bool ConnectionStatus => true;
-}
-
-public sealed class FakeLogin : ILoginApplication
-{
-    public string LoginNick => "ana";
-    public string LoginPassword => "";
-    public string LoginLongNick => "qz=ana=7";
-    public string LoginHash { get; set; } = "h1";
-    public string LoginMail => "";
-    public bool HasAvatar { get; set; }
-    public void RegisterPlayerAsync(PlayerRegisterRequest request) { }
-    public List<string> GetNickSuggestions(string actualNick) => new();
-    public void RequestLoginHashAsync(string loginNick, string loginPass) { }
-    public void RequestLoginHashFbAsync(string accessToken) { }
-    public void ClearLoginData() { }
-}
 
 /// <summary>One connection's managers fed frame by frame, with the sent frames recorded.</summary>
 public abstract class DispatchTestBase : SessionTestBase
@@ -42,7 +15,7 @@ public abstract class DispatchTestBase : SessionTestBase
         BaseAccesorClass.game = Game;
         Hall = new ZEB.Platform.Hall.Hall();
         Factory = new ActionsFactory(null);
-        Factory.Init(Connection, Hall, Game, NickManager.Instance, new ChatsFacade(), new VisualController(), new FakeLogin());
+        Factory.Init(Connection, Hall, Game, NickManager.Instance, new ChatsFacade(), new VisualController(), new FakeLogin { LoginNick = "ana", LoginLongNick = "qz=ana=7", LoginHash = "h1" });
     }
 
     protected RecordingConnection Connection { get; } = new();

@@ -19,6 +19,7 @@ namespace Bingo.Tests.Screens;
 /// <summary>The platform's small web services against a LocalOperator site on loopback.</summary>
 public sealed class PlatformServicesTests : SessionTestBase, IAsyncLifetime
 {
+    private OperatorFixture fixture = null!;
     private OperatorHost op = null!;
     private string longNick = "";
     private readonly RecordingLogger log = new();
@@ -26,8 +27,9 @@ public sealed class PlatformServicesTests : SessionTestBase, IAsyncLifetime
     public async System.Threading.Tasks.Task InitializeAsync()
     {
         LoggerFactory.SetLogger(log);
-        op = await OperatorHost.StartAsync(new OperatorOptions { Bots = false, Seed = 3 });
-        UrlsMobile.BaseUrlOverride = op.WebBaseUrl;
+        fixture = await OperatorFixture.StartAsync(new OperatorOptions { Bots = false, Seed = 3 });
+        op = fixture.Host;
+        fixture.PointTheClientAtIt();
         UrlsMobile.Instance.Load();
         var demo = op.DemoAccounts[0];
         Assert.True(new RestConnection().RestPost(UrlsMobile.Instance.GetByName("mobile_fromSiteLogin"),
@@ -38,11 +40,7 @@ public sealed class PlatformServicesTests : SessionTestBase, IAsyncLifetime
         op.Script.WebRequests.Clear();
     }
 
-    public async System.Threading.Tasks.Task DisposeAsync()
-    {
-        await op.DisposeAsync();
-        UrlsMobile.BaseUrlOverride = null;
-    }
+    public System.Threading.Tasks.Task DisposeAsync() => fixture.DisposeAsync();
 
     private int Requests(string path) => op.Script.WebRequests.Snapshot().Count(r => r.Path == path);
 

@@ -1,3 +1,4 @@
+using TestSupport;
 using Bingo.Platform.Views;
 using Bingo.Tests.Platform;
 using Bridge.Interfaces.Game;
@@ -59,25 +60,10 @@ public sealed class TablesScreenTests : DispatchTestBase
         Assert.Equal(3, SharedData.TableId);
     }
 
-    private sealed class HoldingCards : IGame
-    {
-        public int Slot { get; set; }
-        public void Init(IGameController gameController) { }
-        public void AddPlayer(int spot, int userId, string nick, string longNick, int chips) { }
-        public void Confirm(object tableData) { }
-        public void SetTableOption(object tableData) { }
-        public void RawProcess(List<string> dataRaw) { }
-        public void Reset() { }
-        public bool RemovePlayer(int userId) => false;
-        public bool IsPlaying() => true;
-        public bool IsInTurn() => false;
-        public void ForceLeaveGame() { }
-    }
-
     [Fact]
     public void With_bought_cards_the_tap_warns_first_and_only_cambiar_enters()
     {
-        BaseAccesorClass.game = new HoldingCards();
+        BaseAccesorClass.game = new FakeGame { Playing = true };
         ScreenManagerLinks.CardsBought = () => 3;
         Host.Click("table9");
         var warning = PopUps.Last;

@@ -1,3 +1,4 @@
+using TestSupport;
 using Bridge.Interfaces.Game;
 using Bridge.Model.Shared;
 using Engine;
@@ -96,23 +97,6 @@ public class ScreenManagerTests : ShellTestBase
         Assert.False(Host.ShowsText("Cargando..."));
     }
 
-    private sealed class Game : IGame
-    {
-        public bool Playing;
-        public int Left;
-        public int Slot { get; set; }
-        public void Init(IGameController gameController) { }
-        public void AddPlayer(int spot, int userId, string nick, string longNick, int chips) { }
-        public void Confirm(object tableData) { }
-        public void SetTableOption(object tableData) { }
-        public void RawProcess(List<string> dataRaw) { }
-        public void Reset() { }
-        public bool RemovePlayer(int userId) => false;
-        public bool IsPlaying() => Playing;
-        public bool IsInTurn() => false;
-        public void ForceLeaveGame() => Left++;
-    }
-
     [Fact]
     public void Back_from_the_game_shows_the_tables_and_keeps_the_game()
     {
@@ -126,7 +110,7 @@ public class ScreenManagerTests : ShellTestBase
     [Fact]
     public void Back_from_the_tables_with_bought_cards_asks_before_leaving()
     {
-        var game = new Game { Playing = true };
+        var game = new FakeGame { Playing = true };
         ScreenManagerLinks.Game = () => game;
         ScreenManagerLinks.GameRoomId = () => 12;
         ScreenManagerLinks.CardsBought = () => 3;
@@ -137,13 +121,13 @@ public class ScreenManagerTests : ShellTestBase
         Assert.Contains("Tienes 3 cartones comprados", PopUpManager.OpenedPopups()[0].PopupData!.BodyText);
         Host.Click("BtnCancel");
         Settle();
-        Assert.Equal(0, game.Left);
+        Assert.Equal(0, game.TimesLeft);
 
         Manager.HandleScreenBack();
         Settle();
         Host.Click("BtnAccept");
         Settle();
-        Assert.Equal(1, game.Left);
+        Assert.Equal(1, game.TimesLeft);
         Assert.True(Manager.LoadingScreenIntermedia!.IsShown);
     }
 
@@ -152,14 +136,14 @@ public class ScreenManagerTests : ShellTestBase
     [InlineData(12, false, 1, ScreenEnum.Tables)]
     public void Back_from_the_tables_without_cards_leaves_at_once(int room, bool playing, int leaves, ScreenEnum shown)
     {
-        var game = new Game { Playing = playing };
+        var game = new FakeGame { Playing = playing };
         ScreenManagerLinks.Game = () => game;
         ScreenManagerLinks.GameRoomId = () => room;
         Manager.ShowScreen(ScreenEnum.Tables, true);
 
         Manager.HandleScreenBack();
 
-        Assert.Equal(leaves, game.Left);
+        Assert.Equal(leaves, game.TimesLeft);
         Assert.Equal(shown, Manager.ActualType);
         Assert.Equal(0, PopUpManager.OpenedPopupsCount());
     }

@@ -15,7 +15,7 @@ public sealed class AvatarTests(OperatorFixture fixture) : ShellServiceTest, ICl
 
     private EngineAvatarUI Avatars()
     {
-        Urls.SetOverride(AvatarUrl.MultiplayerBase, fixture.Operator.AvatarImagesBaseUrl);
+        fixture.PointTheClientAtIt();
         var avatars = EngineAvatarUI.Instance;
         avatars.defaultTexture = Default;
         return avatars;
@@ -27,7 +27,7 @@ public sealed class AvatarTests(OperatorFixture fixture) : ShellServiceTest, ICl
     private bool Shows(Image image, Func<Sprite?, bool> what) => Host.RunUntil(() => what(image.Sprite));
 
     private int PictureRequests()
-        => fixture.Operator.Script.WebRequests.Snapshot().Count(r => r.Path.StartsWith("/avatars/", StringComparison.Ordinal));
+        => fixture.Host.Script.WebRequests.Snapshot().Count(r => r.Path.StartsWith("/avatars/", StringComparison.Ordinal));
 
     [Theory]
     [InlineData("qz=ana=123", "ana")]
@@ -75,7 +75,7 @@ public sealed class AvatarTests(OperatorFixture fixture) : ShellServiceTest, ICl
         avatars.LoadAvatarEnDummy(image, "qz=old=1", AvatarSize.Avatar86x86);
         Host.Step(2);
 
-        Urls.SetOverride(AvatarUrl.MultiplayerBase, fixture.Operator.AvatarImagesBaseUrl);
+        fixture.PointTheClientAtIt();
         avatars.LoadAvatarEnDummy(image, "qz=new=2", AvatarSize.Avatar86x86);
         Assert.True(Shows(image, s => s is not null && s.PixelSize == new Vector2(86, 86)));
         var latest = image.Sprite;
@@ -193,14 +193,14 @@ public sealed class AvatarTests(OperatorFixture fixture) : ShellServiceTest, ICl
         var image = NewImage();
         avatars.LoadAvatarEnDummy(image, "fb=Ana=42", AvatarSize.Avatar86x86);
         Assert.True(Shows(image, s => s is not null && s != Default));
-        Assert.Contains(fixture.Operator.Script.WebRequests.Snapshot(), r => r.Path.Contains("/fb=Ana=42/avatar_86x86.png", StringComparison.Ordinal));
+        Assert.Contains(fixture.Host.Script.WebRequests.Snapshot(), r => r.Path.Contains("/fb=Ana=42/avatar_86x86.png", StringComparison.Ordinal));
     }
 
     [Fact]
     public void With_a_social_login_the_social_address_is_used_and_an_error_keeps_the_picture()
     {
         var avatars = Avatars();
-        var social = new ScriptedSocial { Answer = fixture.Operator.AvatarImagesBaseUrl + "/a/abcd/social/avatar_40x40.png" };
+        var social = new ScriptedSocial { Answer = fixture.Host.AvatarImagesBaseUrl + "/a/abcd/social/avatar_40x40.png" };
         EngineAvatarUI.Social = social;
         var image = NewImage();
         avatars.LoadAvatarEnDummy(image, 77UL, AvatarSize.Avatar86x86);
@@ -234,7 +234,7 @@ public sealed class AvatarTests(OperatorFixture fixture) : ShellServiceTest, ICl
     private byte[] OperatorPng(int width, int height)
     {
         using var client = new HttpClient();
-        return client.GetByteArrayAsync(fixture.Operator.AvatarImagesBaseUrl + "/a/abcd/x/avatar_" + width + "x" + height + ".png")
+        return client.GetByteArrayAsync(fixture.Host.AvatarImagesBaseUrl + "/a/abcd/x/avatar_" + width + "x" + height + ".png")
             .WaitAsync(TimeSpan.FromSeconds(10)).GetAwaiter().GetResult();
     }
 

@@ -3,36 +3,27 @@ using System.Net.Sockets;
 using System.Text;
 using Bingo.Tests.Net;
 using Bridge.Interfaces.Logger;
-using LocalOperator;
 using ZEB.Platform.Connection;
 using ZEB.Platform.Utils;
 
 namespace Bingo.Tests.ShellServices;
-
-/// <summary>One LocalOperator for the class: it serves the probe page and the avatar service on loopback.</summary>
-public sealed class OperatorFixture : IAsyncLifetime
-{
-    public OperatorHost Operator { get; private set; } = null!;
-
-    public async System.Threading.Tasks.Task InitializeAsync() => Operator = await OperatorHost.StartAsync(new OperatorOptions { Bots = false });
-
-    public async System.Threading.Tasks.Task DisposeAsync() => await Operator.DisposeAsync();
-}
 
 public sealed class ProbeTests(OperatorFixture fixture) : ShellServiceTest, IClassFixture<OperatorFixture>
 {
     [Fact]
     public void The_probe_reaches_the_operator_site()
     {
-        WebClientTester.Url = fixture.Operator.WebBaseUrl;
+        fixture.PointTheClientAtIt();
+        Assert.Equal(fixture.Host.WebBaseUrl, WebClientTester.Address);
         Assert.True(WebClientTester.CheckForInternetConnection());
     }
 
     [Fact]
     public void Without_its_own_setting_the_probe_asks_the_site_base()
     {
-        UrlsMobile.BaseUrlOverride = fixture.Operator.WebBaseUrl;
-        Assert.Equal(fixture.Operator.WebBaseUrl, WebClientTester.Address);
+        fixture.PointTheClientAtIt();
+        WebClientTester.Url = "";
+        Assert.Equal(fixture.Host.WebBaseUrl, WebClientTester.Address);
         Assert.True(WebClientTester.CheckForInternetConnection());
     }
 
@@ -50,7 +41,8 @@ public sealed class ProbeTests(OperatorFixture fixture) : ShellServiceTest, ICla
     [Fact]
     public void A_page_that_does_not_answer_200_is_no_internet()
     {
-        WebClientTester.Url = fixture.Operator.WebBaseUrl + "no/such/page";
+        fixture.PointTheClientAtIt();
+        WebClientTester.Url = fixture.Host.WebBaseUrl + "no/such/page";
         Assert.False(WebClientTester.CheckForInternetConnection());
     }
 
@@ -81,8 +73,7 @@ public sealed class AvatarSocketTests(OperatorFixture fixture) : ShellServiceTes
     [InlineData("{\"type\":4,\"player\":{\"nick\":\"ana\"},\"data\":\"../x\"}", "{\"response\":\"error\"}")]
     public void A_request_gets_the_service_reply(string request, string reply)
     {
-        SyncSocket.IP = "127.0.0.1";
-        SyncSocket.PORT = fixture.Operator.AvatarPort;
+        fixture.PointTheClientAtIt();
         Assert.True(SyncSocket.SendData(request, out var response));
         Assert.Equal(reply, response);
         Assert.True(Logged(Level.INFO, "SyncSocket:SendData:"));

@@ -12,9 +12,15 @@ public sealed class SocialLoginIntegrationTests : SessionHarness
 
     public SocialLoginIntegrationTests()
     {
-        SocialKit.Current = kit;
         CredentialStore.Default = new CredentialStore(DataFolder);
         TaskManager.Init();
+    }
+
+    // The app's own set-up installs the stand-in kit; this test answers for the network instead.
+    protected override void InstallFakes()
+    {
+        base.InstallFakes();
+        SocialKit.Current = kit;
     }
 
     public override void Dispose()

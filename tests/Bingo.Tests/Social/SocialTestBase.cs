@@ -1,6 +1,5 @@
 using Bingo.Tests.Net;
 using Bingo.Tests.Platform;
-using RecordingLogger = Bingo.Tests.Shell.RecordingLogger;
 using Bridge.Interfaces.Logger;
 using Bridge.Model.Shared;
 using Com.Zeb.TaskManager;

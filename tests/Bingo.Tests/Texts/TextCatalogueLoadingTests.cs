@@ -31,8 +31,9 @@ public class TextCatalogueLoadingTests : BingoTestBase
     [Fact]
     public async System.Threading.Tasks.Task First_start_downloads_the_device_language_and_caches_the_document()
     {
-        await using var op = await OperatorHost.StartAsync(new OperatorOptions());
-        TranslatorEngine.TextsBaseUrl = op.WebBaseUrl;
+        await using var fixture = await OperatorFixture.StartAsync(new OperatorOptions());
+        var op = fixture.Host;
+        fixture.PointTheClientAtIt();
 
         var engine = Load();
 
@@ -46,8 +47,9 @@ public class TextCatalogueLoadingTests : BingoTestBase
     [Fact]
     public async System.Threading.Tasks.Task A_cached_copy_is_used_without_a_download()
     {
-        await using var op = await OperatorHost.StartAsync(new OperatorOptions());
-        TranslatorEngine.TextsBaseUrl = op.WebBaseUrl;
+        await using var fixture = await OperatorFixture.StartAsync(new OperatorOptions());
+        var op = fixture.Host;
+        fixture.PointTheClientAtIt();
         Prefs.SetString(CacheKey, "<textos><generales><cabeceraEstandar>Cache</cabeceraEstandar></generales></textos>");
 
         var engine = new TranslatorEngine();
@@ -60,8 +62,9 @@ public class TextCatalogueLoadingTests : BingoTestBase
     [Fact]
     public async System.Threading.Tasks.Task A_cached_copy_that_does_not_parse_is_deleted_and_the_download_taken()
     {
-        await using var op = await OperatorHost.StartAsync(new OperatorOptions());
-        TranslatorEngine.TextsBaseUrl = op.WebBaseUrl;
+        await using var fixture = await OperatorFixture.StartAsync(new OperatorOptions());
+        var op = fixture.Host;
+        fixture.PointTheClientAtIt();
         Prefs.SetString(CacheKey, "<textos><generales>cortado");
 
         var engine = new TranslatorEngine();
@@ -78,8 +81,10 @@ public class TextCatalogueLoadingTests : BingoTestBase
     [InlineData(null)]
     public async System.Threading.Tasks.Task Without_the_download_the_packed_texts_are_used_and_nothing_is_cached(string? basePath)
     {
-        await using var op = await OperatorHost.StartAsync(new OperatorOptions());
-        TranslatorEngine.TextsBaseUrl = basePath is null ? "" : op.WebBaseUrl + basePath;
+        await using var fixture = await OperatorFixture.StartAsync(new OperatorOptions());
+        fixture.PointTheClientAtIt();
+        // the operator's texts are not where the setting points
+        TranslatorEngine.TextsBaseUrl = basePath is null ? "" : fixture.Host.WebBaseUrl + basePath;
 
         var engine = Load();
 

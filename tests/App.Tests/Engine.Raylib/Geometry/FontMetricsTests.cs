@@ -1,6 +1,7 @@
+using Engine;
 using Engine.RaylibHost;
 
-namespace Engine.Tests.Hosting;
+namespace App.Tests.Raylib;
 
 public sealed class FontMetricsTests
 {

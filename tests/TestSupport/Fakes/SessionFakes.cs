@@ -1,9 +1,10 @@
+using System.Collections;
 using System.Xml;
 using Bridge.Interfaces.PopUp;
 using Bridge.Interfaces.Translator;
 using ZEB.Platform.Visual;
 
-namespace Bingo.Tests.Platform;
+namespace TestSupport;
 
 /// <summary>A popup as the session asked for it.</summary>
 public sealed class RecordedPopUp(string text, bool modal, Action? accept, Action? deny, string acceptText, string denyText, string header) : IPopUp
@@ -118,25 +119,13 @@ public sealed class RecordingShell : IShellPort
     public void LoginWithSavedLogin() => SavedLoginUses++;
 }
 
-/// <summary>The session's collaborators on the shell side, installed as recording fakes.</summary>
-public abstract class SessionTestBase : BingoTestBase
+/// <summary>The game-server connection: records what is sent.</summary>
+public sealed class RecordingConnection : SocketConnection
 {
-    protected SessionTestBase()
-    {
-        InstallFakes();
-    }
-
-    /// <summary>Again after the session wiring is made, since it installs the app's own popup creator.</summary>
-    protected void InstallFakes()
-    {
-        ZEB.Platform.PopUp.PopUpAccessor.SetPopUpCreator(PopUps);
-        ZEB.Platform.Managers.BaseTranslator.Translator.SetTranslatorEngine(new TagTexts());
-        SessionPorts.Shell = Shell;
-    }
-
-    protected RecordingPopUps PopUps { get; } = new();
-
-    protected RecordingShell Shell { get; } = new();
-
-    protected static string T(string tag) => TagTexts.T(tag);
+    public List<string> Sent { get; } = new();
+    public IEnumerator Connect() { yield break; }
+    public void TryCloseSocket(bool lostConnection) { }
+    public void SendData(string data) => Sent.Add(data);
+    public bool ForceDisconnect { get; set; }
+    public bool ConnectionStatus => true;
 }

@@ -1,20 +1,20 @@
-using App;
+using System.Collections;
 
-namespace Engine.Tests.Hosting;
+namespace App.Tests.Settings;
 
+/// <summary>The settings' sources; each test hands in its own environment, so the process's variables never count.</summary>
 public sealed class SettingsTests : IDisposable
 {
-    private const string HostVariable = "BINGO_GameServer__Host";
-    private const string WidthVariable = "BINGO_Window__Width";
     private readonly string dir = Directory.CreateTempSubdirectory("bingo-settings-").FullName;
     private readonly List<string> problems = new();
 
-    public void Dispose()
-    {
-        Environment.SetEnvironmentVariable(HostVariable, null);
-        Environment.SetEnvironmentVariable(WidthVariable, null);
-        Directory.Delete(dir, recursive: true);
-    }
+    public void Dispose() => Directory.Delete(dir, recursive: true);
+
+    private static Dictionary<string, string?> Env(params (string Name, string? Value)[] variables)
+        => variables.Where(v => v.Value is not null).ToDictionary(v => v.Name, v => v.Value);
+
+    private AppSettings Load(string path, string[] args, IDictionary? environment = null)
+        => SettingsLoader.Load(path, args, problems, environment ?? Env());
 
     private string Json(string text)
     {
@@ -33,10 +33,9 @@ public sealed class SettingsTests : IDisposable
     public void Later_sources_win_json_then_environment_then_command_line(string? json, string? env, string? cmd, string expected)
     {
         var path = Json(json is null ? "{}" : $$"""{ "GameServer": { "Host": "{{json}}", "Port": 1234 } }""");
-        Environment.SetEnvironmentVariable(HostVariable, env);
         string[] args = cmd is null ? [] : [$"--GameServer:Host={cmd}"];
 
-        var s = SettingsLoader.Load(path, args, problems);
+        var s = Load(path, args, Env(("BINGO_GameServer__Host", env)));
 
         Assert.Equal(expected, s.GameServerHost);
         Assert.Equal(json is null ? 9339 : 1234, s.GameServerPort);
@@ -46,7 +45,7 @@ public sealed class SettingsTests : IDisposable
     [Fact]
     public void Flags_become_settings()
     {
-        var s = SettingsLoader.Load(Json("{}"), ["--local", "--screenshot", "/tmp/a b.png", "--frames", "7", "--scene", "Kit", "--Window:Height=900"], problems);
+        var s = Load(Json("{}"), ["--local", "--screenshot", "/tmp/a b.png", "--frames", "7", "--scene", "Kit", "--Window:Height=900"]);
 
         Assert.True(s.Local);
         Assert.Equal("/tmp/a b.png", s.Screenshot);
@@ -60,7 +59,7 @@ public sealed class SettingsTests : IDisposable
     public void Shipped_defaults_match_the_built_in_ones()
     {
         var shipped = Path.Combine(AppContext.BaseDirectory, SettingsLoader.FileName);
-        var s = SettingsLoader.Load(shipped, [], problems);
+        var s = Load(shipped, []);
         Assert.Equal(new AppSettings(), s);
         Assert.Empty(problems);
     }
@@ -69,9 +68,7 @@ public sealed class SettingsTests : IDisposable
     public void Unreadable_file_is_reported_and_the_other_sources_still_apply()
     {
         var path = Json("{ \"GameServer\": { \"Host\": \"secret-host\", ");
-        Environment.SetEnvironmentVariable(WidthVariable, "1600");
-
-        var s = SettingsLoader.Load(path, ["--local"], problems);
+        var s = Load(path, ["--local"], Env(("BINGO_Window__Width", "1600")));
 
         Assert.Equal(string.Empty, s.GameServerHost);
         Assert.Equal(1600, s.WindowWidth);
@@ -89,9 +86,21 @@ public sealed class SettingsTests : IDisposable
     [InlineData("--frames", "--frames")]
     public void Bad_values_keep_the_default_and_say_which_setting(string arg, string named)
     {
-        var s = SettingsLoader.Load(Json("{}"), [arg], problems);
+        var s = Load(Json("{}"), [arg]);
 
         Assert.Equal(new AppSettings(), s);
         Assert.Contains(named, Assert.Single(problems));
+    }
+
+    [Fact]
+    public void Only_prefixed_variables_count_in_any_case_with_double_underscores_for_colons()
+    {
+        var s = Load(Json("{}"), [], Env(("BINGO_GameServer__Port", "1"), ("bingo_Site__BaseUrl", "http://x/"), ("GameServer__Host", "other"),
+            ("BINGO_", "empty")));
+
+        Assert.Equal(1, s.GameServerPort);
+        Assert.Equal("http://x/", s.SiteBaseUrl);
+        Assert.Equal("", s.GameServerHost);
+        Assert.Empty(problems);
     }
 }

@@ -1,6 +1,7 @@
+using Engine;
 using App;
 
-namespace Engine.Tests.Hosting;
+namespace App.Tests;
 
 public sealed class SceneCatalogTests : IDisposable
 {

@@ -1,7 +1,8 @@
+using Engine;
 using System.Numerics;
 using Engine.RaylibHost;
 
-namespace Engine.Tests.Hosting;
+namespace App.Tests.Raylib;
 
 public sealed class ViewportTests
 {

@@ -15,7 +15,7 @@ public abstract class AppFixture : IDisposable
     protected const string DemoNick = "demo";
     protected const string DemoPassword = "demo1234";
 
-    protected AppFixture()
+    protected AppFixture(RoundTimings? timings = null)
     {
         StaticState.ResetAll();
         DataFolderPath = Path.Combine(Path.GetTempPath(), "bingo-e2e-" + Guid.NewGuid().ToString("N"));
@@ -26,6 +26,7 @@ public abstract class AppFixture : IDisposable
         var options = OperatorFixture.AppOptions();
         options.Bots = false;
         options.Seed = 7;
+        if (timings is not null) options.Timings = timings;
         operatorFixture = OperatorFixture.StartAsync(options).GetAwaiter().GetResult();
         Host = new HeadlessHost(new HeadlessOptions { ResourcesRoot = Path.Combine(AppContext.BaseDirectory, "Resources") });
         operatorFixture.PointTheClientAtIt();

@@ -24,6 +24,20 @@ public sealed class SceneCatalogTests : IDisposable
         Assert.Equal(kit is not null, SceneCatalog.Contains("Kit"));
     }
 
+    [Fact]
+    public void Kit_scene_builds_with_the_game_kit_and_its_controls_answer_clicks()
+    {
+        SceneCatalog.Build("Kit");
+        host.Step();
+
+        host.Click("ClickMe");
+        host.Click("ToggleGreen");
+
+        Assert.True(host.ShowsText("Clicks: 1"));
+        Assert.True(host.ShowsText("Choice: Green"));
+        Assert.DoesNotContain(host.ConsoleLines, l => l.Type is LogType.Error or LogType.Exception);
+    }
+
     [Theory]
     [InlineData(1280, 720)]
     [InlineData(1920, 1200)]

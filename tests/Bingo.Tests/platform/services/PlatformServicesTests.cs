@@ -139,8 +139,6 @@ public sealed class PlatformServicesTests : SessionTestBase, IAsyncLifetime
     [Fact]
     public void A_default_avatar_is_chosen_on_the_avatar_service()
     {
-        SyncSocket.IP = "127.0.0.1";
-        SyncSocket.PORT = op.AvatarPort;
         Assert.Equal(8, AvatarManager.GetDefaultsAvatarsName().Count);
         Assert.True(AvatarManager.SelectDefaultAvatar(longNick, 1, "img3"));
     }

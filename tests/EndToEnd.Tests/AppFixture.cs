@@ -15,7 +15,7 @@ public abstract class AppFixture : IDisposable
     protected const string DemoNick = "demo";
     protected const string DemoPassword = "demo1234";
 
-    protected AppFixture(RoundTimings? timings = null)
+    protected AppFixture()
     {
         StaticState.ResetAll();
         DataFolderPath = Path.Combine(Path.GetTempPath(), "bingo-e2e-" + Guid.NewGuid().ToString("N"));
@@ -26,7 +26,7 @@ public abstract class AppFixture : IDisposable
         var options = OperatorFixture.AppOptions();
         options.Bots = false;
         options.Seed = 7;
-        if (timings is not null) options.Timings = timings;
+        Configure(options);
         operatorFixture = OperatorFixture.StartAsync(options).GetAwaiter().GetResult();
         Host = new HeadlessHost(new HeadlessOptions { ResourcesRoot = Path.Combine(AppContext.BaseDirectory, "Resources") });
         operatorFixture.PointTheClientAtIt();
@@ -35,6 +35,9 @@ public abstract class AppFixture : IDisposable
     private readonly OperatorFixture operatorFixture;
 
     protected HeadlessHost Host { get; }
+
+    /// <summary>Changes the operator's options before it starts (no bots and real round times unless changed).</summary>
+    protected virtual void Configure(OperatorOptions options) { }
 
     protected OperatorHost Operator => operatorFixture.Host;
 
@@ -56,6 +59,28 @@ public abstract class AppFixture : IDisposable
         => Assert.True(Host.RunUntil(() => Showing(screen), seconds), "never reached " + screen + " (now " + Manager.actualType + ")");
 
     protected bool OverlayShown => Manager.LoadingScreenIntermedia?.IsShown == true;
+
+    /// <summary>From the first screen to the hall by clicks and typing, with a site account.</summary>
+    protected void SignIn(string nick, string password)
+    {
+        Start();
+        WaitFor(ScreenEnum.Home);
+        Host.Click("ButtonEnterWithAccount");
+        WaitFor(ScreenEnum.TK5Login);
+        Type("InputNick", nick);
+        Type("InputPass", password);
+        Host.Click("ButtonLogin");
+        WaitFor(ScreenEnum.Hall);
+    }
+
+    /// <summary>From the hall to a table by its tile; true once seated in its room.</summary>
+    protected bool SitAt(int tableId)
+    {
+        Host.Click("ButtonTables");
+        WaitFor(ScreenEnum.Tables);
+        Host.Click("table" + tableId.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        return Host.RunUntil(() => ZEB.Platform.Managers.GameManagerStaticData.roomId == tableId, 20);
+    }
 
     /// <summary>Clicks a field and types into it, as a player would.</summary>
     protected void Type(string field, string text)

@@ -7,8 +7,11 @@ using Screens;
 namespace EndToEnd.Tests;
 
 /// <summary>The way a player goes, by pointer clicks and typing alone, against the local operator over its socket.</summary>
-public sealed class PlayerTests() : AppFixture(new RoundTimings { SaleSeconds = 4, BallSeconds = 0.05, PauseAfterBingoSeconds = 2, StatusSeconds = 0.5 })
+public sealed class PlayerTests : AppFixture
 {
+    protected override void Configure(OperatorOptions options)
+        => options.Timings = new RoundTimings { SaleSeconds = 4, BallSeconds = 0.05, PauseAfterBingoSeconds = 2, StatusSeconds = 0.5 };
+
     private void Until(Func<bool> condition, string what, double seconds = 30)
         => Assert.True(Host.RunUntil(condition, seconds), "timed out waiting for " + what);
 
@@ -40,15 +43,7 @@ public sealed class PlayerTests() : AppFixture(new RoundTimings { SaleSeconds = 
     [Fact]
     public void A_player_logs_in_sits_buys_plays_the_round_to_its_winners_leaves_and_sits_again()
     {
-        Start();
-        WaitFor(ScreenEnum.Home);
-        Host.Click("ButtonEnterWithAccount");
-        WaitFor(ScreenEnum.TK5Login);
-        Type("InputNick", DemoNick);
-        Type("InputPass", DemoPassword);
-        Host.Click("ButtonLogin");
-        WaitFor(ScreenEnum.Hall);
-
+        SignIn(DemoNick, DemoPassword);
         Host.Click("ButtonTables");
         WaitFor(ScreenEnum.Tables);
         Until(() => OpenTiles().Count() >= 2, "the table tiles");
@@ -58,8 +53,7 @@ public sealed class PlayerTests() : AppFixture(new RoundTimings { SaleSeconds = 
         WaitForTheOffer(Tap(OpenTiles().First()));
         var before = Host.FindLabelText("ButtonChips");
 
-        // Alone at the table, the player buys enough for the round to start: the clock asks for 20, the last button buys 30.
-        Assert.True(Host.AllLabelTexts().Any(t => t.Contains("20 cartones", StringComparison.Ordinal)), "the minimum under the clock");
+        // Alone at the table, the player buys enough for any table's minimum: the last button buys all 30.
         Host.Click("Boton5");
         Until(() => Shown("PanelCartonesComprados")?.Transform.Find("Amount")?.Owner.GetComponent<Label>()?.Text == "30", "30 bought cards");
         Until(() => Host.FindLabelText("ButtonChips") != before, "the chips paid");

@@ -12,7 +12,10 @@ internal static class ShellWiring
         // The game screen stays active under the tables when the player goes back to them, so it lies beneath them.
         screens[(int)ScreenEnum.Game] = Make<BingoGame>(BingoGameView.Path, canvas);
         screens[(int)ScreenEnum.Hall] = Make<ScreenHallUI>(ScreenHallView.Path, canvas);
-        screens[(int)ScreenEnum.Tables] = Make<Screens.ScreenTables>(ScreenTablesView.Path, canvas);
+        var tables = Make<Screens.ScreenTables>(ScreenTablesView.Path, canvas);
+        screens[(int)ScreenEnum.Tables] = tables;
+        // The game titles its table with the tables screen's translated name.
+        BingoGameLinks.TableIdName = id => tables.IsDestroyed ? null : tables.TableIdName.GetValueOrDefault(id);
     }
 
     /// <summary>The toolbar's script stays active on its own canvas; the screen manager shows and hides only its bar.</summary>

@@ -21,6 +21,15 @@ public class TextCatalogueLoadingTests : BingoTestBase
         base.Dispose();
     }
 
+    /// <summary>The operator serving a catalogue whose texts differ from the packed ones.</summary>
+    private OperatorOptions RemoteCatalogue()
+    {
+        var file = Path.Combine(DataFolder, "remote-texts.xml");
+        File.WriteAllText(file, "<textos><generales><cabeceraEstandar>Bingo</cabeceraEstandar></generales>"
+            + "<mensajeDeSistema><errorConexion>" + RemoteText + "</errorConexion></mensajeDeSistema></textos>");
+        return new OperatorOptions { TextsFile = file };
+    }
+
     private TranslatorEngine Load()
     {
         var engine = new TranslatorEngine();
@@ -31,7 +40,7 @@ public class TextCatalogueLoadingTests : BingoTestBase
     [Fact]
     public async System.Threading.Tasks.Task First_start_downloads_the_device_language_and_caches_the_document()
     {
-        await using var fixture = await OperatorFixture.StartAsync(new OperatorOptions());
+        await using var fixture = await OperatorFixture.StartAsync(RemoteCatalogue());
         var op = fixture.Host;
         fixture.PointTheClientAtIt();
 
@@ -47,7 +56,7 @@ public class TextCatalogueLoadingTests : BingoTestBase
     [Fact]
     public async System.Threading.Tasks.Task A_cached_copy_is_used_without_a_download()
     {
-        await using var fixture = await OperatorFixture.StartAsync(new OperatorOptions());
+        await using var fixture = await OperatorFixture.StartAsync(RemoteCatalogue());
         var op = fixture.Host;
         fixture.PointTheClientAtIt();
         Prefs.SetString(CacheKey, "<textos><generales><cabeceraEstandar>Cache</cabeceraEstandar></generales></textos>");
@@ -62,7 +71,7 @@ public class TextCatalogueLoadingTests : BingoTestBase
     [Fact]
     public async System.Threading.Tasks.Task A_cached_copy_that_does_not_parse_is_deleted_and_the_download_taken()
     {
-        await using var fixture = await OperatorFixture.StartAsync(new OperatorOptions());
+        await using var fixture = await OperatorFixture.StartAsync(RemoteCatalogue());
         var op = fixture.Host;
         fixture.PointTheClientAtIt();
         Prefs.SetString(CacheKey, "<textos><generales>cortado");
@@ -81,7 +90,7 @@ public class TextCatalogueLoadingTests : BingoTestBase
     [InlineData(null)]
     public async System.Threading.Tasks.Task Without_the_download_the_packed_texts_are_used_and_nothing_is_cached(string? basePath)
     {
-        await using var fixture = await OperatorFixture.StartAsync(new OperatorOptions());
+        await using var fixture = await OperatorFixture.StartAsync(RemoteCatalogue());
         fixture.PointTheClientAtIt();
         // the operator's texts are not where the setting points
         TranslatorEngine.TextsBaseUrl = basePath is null ? "" : fixture.Host.WebBaseUrl + basePath;

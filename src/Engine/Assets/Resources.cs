@@ -92,9 +92,9 @@ public static class Resources
     {
         var norm = ResourcePath.Normalize(path);
         if (norm is null) return false;
-        lock (gate)
-            if (Index().ContainsKey(norm)) return true;
-        return EngineRuntime.CurrentOrNull?.Templates.Contains(norm) == true;
+        bool isFile;
+        lock (gate) isFile = Index().ContainsKey(norm);
+        return isFile || EngineRuntime.CurrentOrNull?.Templates.Contains(norm) == true;
     }
 
     /// <summary>Drops a cached asset so the next load reads it again.</summary>

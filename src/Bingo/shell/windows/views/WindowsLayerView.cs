@@ -15,6 +15,9 @@ namespace Bingo.Shell.Views
         public static readonly IReadOnlyDictionary<WINDOWS, string> Windows = new Dictionary<WINDOWS, string>
         {
             [WINDOWS.OPTIONS] = WindowOptionsView.Path,
+            [WINDOWS.MESSAGES] = Bingo.Social.Views.WindowMessagesView.Path,
+            [WINDOWS.PROFILE] = Bingo.Social.Views.WindowProfileView.Path,
+            [WINDOWS.PROFILE_OTHER] = Bingo.Social.Views.WindowProfileView.OtherPath,
         };
 
         [Template(Path)]

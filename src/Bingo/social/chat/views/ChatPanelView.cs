@@ -55,11 +55,10 @@ namespace Bingo.Social.Views
             view.Owner.AddComponent<RectMask>();
             var scroll = view.Owner.AddComponent<ScrollRect>();
             scroll.Horizontal = false;
-            // The lines stand on the bar: the newest at the foot, the list growing upwards.
             var content = Box("ChatContainer", view, Vector2.Zero, Vector2.Zero);
-            content.AnchorMin = new Vector2(0, 0);
-            content.AnchorMax = new Vector2(1, 0);
-            content.Pivot = new Vector2(0.5f, 0);
+            content.AnchorMin = new Vector2(0, 1);
+            content.AnchorMax = new Vector2(1, 1);
+            content.Pivot = new Vector2(0.5f, 1);
             content.SizeDelta = Vector2.Zero;
             content.AnchoredPosition = Vector2.Zero;
             var layout = content.Owner.AddComponent<VerticalLayoutGroup>();

@@ -25,6 +25,12 @@ public sealed class OperatorOptions
     public bool Bots { get; set; } = true;
     public int? Seed { get; set; }
 
+    /// <summary>Time from a free spin to the next one.</summary>
+    public TimeSpan FreeSpinCooldown { get; set; } = TimeSpan.FromHours(4);
+
+    /// <summary>Every player has a free spin due when the operator starts; when false, the first comes after the cool-down.</summary>
+    public bool FreeSpinsDueAtStart { get; set; } = true;
+
     /// <summary>A texts catalogue (XML file) to serve as the remote texts; its own small one when unset.</summary>
     public string? TextsFile { get; set; }
 }

@@ -66,7 +66,8 @@ namespace miniruleta
         /// <summary>The site confirmed the prize: the host hears the wheel's own total.</summary>
         public void OnSetFreeSpin(FreeSpinCheck.FreeSpinSetResponse answer)
         {
-            if (gameActions is null) return;
+            // A confirm that comes back after the wheel closed is nobody's any more.
+            if (IsDestroyed || gameActions is null) return;
             var pickup = PanelRewardGraphics.WithFriends ? gameActions.GetActionPickupRewardAndInvite() : gameActions.GetActionPickupReward();
             pickup?.Invoke(userChips);
         }

@@ -148,6 +148,29 @@ public sealed class FreeSpinServiceTests : NetTest
         Assert.Equal([2, 1], checks.Select(c => c.remainingTime));
     }
 
+    [Fact]
+    public void The_countdown_text_follows_every_check_answer_and_runs_one_countdown_at_a_time()
+    {
+        var o = Engine.UI.Ui.Create("Timer", Engine.UI.Ui.CreateCanvas().Transform, new System.Numerics.Vector2(10, 10)).Owner;
+        var timer = o.AddComponent<TimerToNextFreeSpin>();
+        timer.Counter = o.AddComponent<Engine.UI.Label>();
+        Host.Step();
+        OnCheckFreeSpin(true, "{\"res\":\"0\",\"remainingTime\":90000}");
+        Assert.Equal(TimerToNextFreeSpin.AlreadyTaken, timer.Counter.Text);
+        Host.StepFor(1.0);
+        Assert.Equal("24:00:00", timer.Counter.Text);
+
+        OnCheckFreeSpin(true, "{\"res\":\"0\",\"remainingTime\":1}");
+        OnCheckFreeSpin(true, "{\"res\":\"0\",\"remainingTime\":1}");
+        var shown = new List<string>();
+        for (var i = 0; i < 3; i++) { Host.StepFor(1.0); shown.Add(timer.Counter.Text); }
+        Assert.Equal(["00:00:01", "00:00:00", TimerToNextFreeSpin.Available], shown);
+
+        o.Destroy();
+        Host.Step();
+        Assert.Single(OnCheckFreeSpinAction!.GetInvocationList());
+    }
+
     [Theory]
     [InlineData(0, "00:00:00")]
     [InlineData(59, "00:00:59")]

@@ -1,12 +1,12 @@
 namespace Engine.Motion;
 
-/// <summary>A value over time (0 to 1 mostly) through keys joined by straight lines; flat before the first and after the last.</summary>
-public sealed class Curve
+/// <summary>Values at key times, blended in a straight line between keys; flat before the first and after the last.</summary>
+public abstract class Keyframes<T>
 {
     private readonly float[] times;
-    private readonly float[] values;
+    private readonly T[] values;
 
-    public Curve(params (float Time, float Value)[] keys)
+    protected Keyframes((float Time, T Value)[] keys)
     {
         ArgumentNullException.ThrowIfNull(keys);
         var sorted = keys.OrderBy(k => k.Time).ToArray();
@@ -14,52 +14,32 @@ public sealed class Curve
         values = sorted.Select(k => k.Value).ToArray();
     }
 
-    public static Curve Constant(float value) => new((0f, value));
-
-    public static Curve Linear(float from, float to) => new((0f, from), (1f, to));
-
-    public float Evaluate(float time)
+    protected T Sample(float time, T none, Func<T, T, float, T> blend)
     {
-        if (times.Length == 0) return 0f;
-        var (a, b, f) = Keys.Locate(times, time);
-        return values[a] + (values[b] - values[a]) * f;
-    }
-}
-
-/// <summary>A colour over time through colour keys, blended in a straight line between them.</summary>
-public sealed class Gradient
-{
-    private readonly float[] times;
-    private readonly Color[] colors;
-
-    public Gradient(params (float Time, Color Color)[] keys)
-    {
-        ArgumentNullException.ThrowIfNull(keys);
-        var sorted = keys.OrderBy(k => k.Time).ToArray();
-        times = sorted.Select(k => k.Time).ToArray();
-        colors = sorted.Select(k => k.Color).ToArray();
-    }
-
-    public Color Evaluate(float time)
-    {
-        if (times.Length == 0) return Color.White;
-        var (a, b, f) = Keys.Locate(times, time);
-        return Color.Lerp(colors[a], colors[b], f);
-    }
-}
-
-internal static class Keys
-{
-    /// <summary>The two keys around <paramref name="time"/> and how far it is from the first to the second.</summary>
-    public static (int A, int B, float F) Locate(float[] times, float time)
-    {
-        if (time <= times[0]) return (0, 0, 0f);
+        if (times.Length == 0) return none;
+        if (time <= times[0]) return values[0];
         for (var i = 1; i < times.Length; i++)
         {
             if (time > times[i]) continue;
             var span = times[i] - times[i - 1];
-            return span <= 0 ? (i, i, 0f) : (i - 1, i, (time - times[i - 1]) / span);
+            return span <= 0 ? values[i] : blend(values[i - 1], values[i], (time - times[i - 1]) / span);
         }
-        return (times.Length - 1, times.Length - 1, 0f);
+        return values[^1];
     }
+}
+
+/// <summary>A value over time (0 to 1 mostly).</summary>
+public sealed class Curve(params (float Time, float Value)[] keys) : Keyframes<float>(keys)
+{
+    public static Curve Constant(float value) => new((0f, value));
+
+    public static Curve Linear(float from, float to) => new((0f, from), (1f, to));
+
+    public float Evaluate(float time) => Sample(time, 0f, static (a, b, f) => a + (b - a) * f);
+}
+
+/// <summary>A colour over time through colour keys.</summary>
+public sealed class Gradient(params (float Time, Color Color)[] keys) : Keyframes<Color>(keys)
+{
+    public Color Evaluate(float time) => Sample(time, Color.White, static (a, b, f) => Color.Lerp(a, b, f));
 }

@@ -26,6 +26,8 @@ public abstract class AppFixture : IDisposable
         var options = LocalMode.Options();
         options.Bots = false;
         options.Seed = 7;
+        // the wheel would open over the hall at every login; the tests that want it make a spin due
+        options.FreeSpinsDueAtStart = false;
         Operator = OperatorHost.StartAsync(options).GetAwaiter().GetResult();
         Host = new HeadlessHost(new HeadlessOptions { ResourcesRoot = Path.Combine(AppContext.BaseDirectory, "Resources") });
         Startup.ConfigureAddresses(LocalMode.PointAt(new AppSettings(), Operator));

@@ -49,7 +49,7 @@ $(for i in 0 1 2 3 4 5; do echo "Banners/Confetti_$i 48x48"; done)
 Avatars/default 256x256
 $(for i in 1 2 3 4 5 6; do echo "Avatars/avatar_$i 256x256"; done)
 Miniruleta/Rim 720x720
-Miniruleta/Slice 100x300
+Miniruleta/Disc 600x600
 Miniruleta/Hub 256x256
 Miniruleta/Pointer 128x160
 Miniruleta/Light 48x48

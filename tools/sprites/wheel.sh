@@ -4,7 +4,7 @@
 
 make_wheel() {
   wheel_rim
-  wheel_slice
+  wheel_disc
   wheel_hub
   wheel_pointer
   wheel_light
@@ -33,22 +33,30 @@ wheel_rim() {
   fin "$w-o.png" Miniruleta Rim
 }
 
-# Slice 100x300 (200x600 design): one white 18-degree slot, apex at the bottom centre, tinted per slot.
-wheel_slice() {
-  local w=$WORK/slice pts
-  pts=$(python3 -c "
+# Disc 600x600 (1200 design): the 20 slots' faces, magenta and indigo in turn, split at every 18 degrees from
+# east (where the slots' own pieces lie), with gold seams and a darker rim.
+wheel_disc() {
+  local w=$WORK/disc draw
+  draw=$(python3 -c "
 import math
-pts = ['100,600']
-for k in range(0, 19):
-    a = math.radians(-99 + k)
-    pts.append(f'{100 + 600 * math.cos(a):.2f},{600 + 600 * math.sin(a):.2f}')
-print(' '.join(pts))")
-  "$IM" -size 200x600 gradient:'#FFFFFF'-'#D8DAE8' "$w-g.png"
-  "$IM" -size 200x600 xc:black -draw "fill white polygon $pts" "$w-m.png"
-  apply_mask "$w-g.png" "$w-m.png" "$w-f.png"
-  "$IM" -size 200x600 xc:none -draw "fill none stroke rgba(26,31,77,0.35) stroke-width 3 polygon $pts" "$w-l.png"
-  "$IM" "$w-f.png" "$w-l.png" -compose Over -composite -filter Lanczos -resize 100x300 "$w-o.png"
-  fin "$w-o.png" Miniruleta Slice
+out = []
+for k in range(20):
+    col = '#E8337E' if k % 2 == 0 else '#3A3FA6'
+    pts = ['600,600']
+    for s in range(0, 19):
+        a = math.radians(18 * k + s)
+        pts.append(f'{600 + 596 * math.cos(a):.2f},{600 + 596 * math.sin(a):.2f}')
+    out.append(f\"fill '{col}' polygon {' '.join(pts)}\")
+for k in range(20):
+    a = math.radians(18 * k)
+    out.append(f\"stroke '#FFE07A' stroke-width 6 line 600,600 {600 + 596 * math.cos(a):.2f},{600 + 596 * math.sin(a):.2f}\")
+print(' '.join(out))")
+  "$IM" -size 1200x1200 xc:none -draw "$draw" "$w-f.png"
+  "$IM" -size 1200x1200 radial-gradient:black-white -evaluate Multiply 0.5 "$w-a.png"
+  "$IM" -size 1200x1200 xc:'#000014' "$w-a.png" -alpha off -compose CopyOpacity -composite "$w-dark.png"
+  clip "$w-dark.png" "$w-f.png" "$w-shade.png"
+  "$IM" "$w-f.png" "$w-shade.png" -compose Over -composite -filter Lanczos -resize 600x600 "$w-o.png"
+  fin "$w-o.png" Miniruleta Disc
 }
 
 # Hub 256x256: the gold cap in the middle with a star.

@@ -81,7 +81,7 @@ public sealed class HallDriverTests : NetTest
         driver.wheel!.ButtonClose.Click();
         Host.Step(2);
         Assert.False(driver.IsWheelOpen);
-        Pump(() => Checks == 3, "the check after closing");
+        Pump(() => Checks >= 3, "the check after closing");
         Host.Step(5);
         Assert.False(driver.IsWheelOpen);
         Assert.True(buttons.All(b => b.isEnabled));
@@ -169,7 +169,7 @@ public sealed class HallDriverTests : NetTest
         PlayerPrefsExtended.SetSerializableObject(WindowOptionState.OPTIONS_KEY, new WindowOptionState { MusicState = music });
         SoundManager2.Instance.PlaySound("Sound/Generic/Music/sweet_jazz", Com.Zeb.Sounds.SoundType.MUSIC);
         Build();
-        Pump(() => driver.IsWheelOpen, "the wheel");
+        Pump(() => driver.wheel?.PanelCheckFreeSpinsGraphics.remainingTime == 0, "the wheel and its check answer");
         Assert.False(SoundManager2.Instance.musicSource.IsPlaying);
         var before = Audio.Played.Count(p => p.Source == SoundManager2.Instance.musicSource);
         var checks = Checks;

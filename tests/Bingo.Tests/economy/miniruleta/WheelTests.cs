@@ -167,6 +167,8 @@ public sealed class WheelTests : NetTest
         }
         // a second press after closing does nothing: the handlers are gone
         w.ButtonClose.Click();
+        Host.RunUntil(() => Count(FreeSpinCheck.SetPath) > confirms, 0.5);
+        if (confirms > 0) Pump(() => Count(FreeSpinCheck.SetPath) == confirms, "the confirm call");
         Host.StepFor(1.0);
         Assert.Equal(confirms, Count(FreeSpinCheck.SetPath));
         if (confirms == 1) Assert.Equal("hash=token-300", Requests.Single(r => r.Path == FreeSpinCheck.SetPath).Body);

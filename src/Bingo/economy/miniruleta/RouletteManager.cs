@@ -24,6 +24,7 @@ public sealed class RouletteManager : Behaviour
     public bool alreadyOpened;
 
     private FreeSpinCountdown? countdown;
+    private string? checkedSession;
 
     /// <summary>Seconds to the next free spin as last reported and counted down; 14400 until the first answer.</summary>
     public int remainingTime
@@ -44,7 +45,7 @@ public sealed class RouletteManager : Behaviour
         foreach (var b in BtnRoulette) b.OnClickButton += openRoulette;
     }
 
-    protected override void Start() => FreeSpinCheck.CheckFreeSpin(SharedData.MyHash);
+    protected override void Start() => CheckForThisSession();
 
     protected override void OnDisable() => alreadyOpened = false;
 
@@ -58,6 +59,15 @@ public sealed class RouletteManager : Behaviour
     public void IsHallActive(bool value)
     {
         isHallActive = value;
+        // Another player signed in since the last check: what was known belonged to the one before.
+        if (value && checkedSession is not null && checkedSession != SharedData.MyHash)
+        {
+            Countdown.Stop();
+            remainingTime = UnknownSeconds;
+            alreadyOpened = false;
+            CheckForThisSession();
+            return;
+        }
         if (value && remainingTime <= 0) instanciaRuleta();
     }
 
@@ -79,6 +89,12 @@ public sealed class RouletteManager : Behaviour
     }
 
     public void openRoulette() => instanciaRuleta();
+
+    private void CheckForThisSession()
+    {
+        checkedSession = SharedData.MyHash;
+        FreeSpinCheck.CheckFreeSpin(SharedData.MyHash);
+    }
 
     /// <summary>Opens a wheel over the main canvas, unless one is open already.</summary>
     public void instanciaRuleta()
@@ -114,7 +130,7 @@ public sealed class RouletteManager : Behaviour
         if (ruleta is not null && !ruleta.IsDestroyed) ruleta.Destroy();
         ResumeHallMusic();
         Countdown.Stop();
-        FreeSpinCheck.CheckFreeSpin(SharedData.MyHash);
+        CheckForThisSession();
     }
 
     /// <summary>The theme the player's options choose (the first, sweet jazz, unless changed); nothing when the music is off.</summary>

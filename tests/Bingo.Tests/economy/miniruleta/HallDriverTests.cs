@@ -105,6 +105,21 @@ public sealed class HallDriverTests : NetTest
     }
 
     [Fact]
+    public void Another_player_signing_in_is_asked_for_afresh_when_the_hall_comes_up()
+    {
+        checkBody = "{\"res\":\"0\",\"remainingTime\":600}";
+        Build();
+        Pump(() => driver.remainingTime == 600, "the first player's answer");
+        driver.IsHallActive(false);
+        SharedData.MyHash = "another-session";
+        checkBody = "{\"res\":\"1\",\"remainingTime\":0}";
+        driver.IsHallActive(true);
+        Assert.Equal(RouletteManager.UnknownSeconds, driver.remainingTime);
+        Pump(() => driver.IsWheelOpen, "the wheel of the second player's spin");
+        Assert.Contains(site.Requests, r => r.Body == "hash=another-session");
+    }
+
+    [Fact]
     public void An_answer_while_the_hall_is_hidden_waits_for_the_hall_to_come_up()
     {
         Build(hallActive: false);

@@ -107,31 +107,4 @@ namespace miniruleta
             if (TextRemainingTime is not null) TextRemainingTime.Text = time;
         }
     }
-
-    /// <summary>One slot of the wheel: its prize and picture.</summary>
-    public sealed class PieceCake : Behaviour
-    {
-        public Label? ValueText;
-        public Image? imagen;
-
-        public void SetValue(double amount, Engine.Sprites.Sprite? sprite)
-        {
-            if (ValueText is not null) ValueText.Text = ScoreCounter.Show(amount);
-            if (imagen is not null) imagen.Sprite = sprite;
-        }
-    }
-
-    /// <summary>A frame-rate label, smoothed over about ten frames.</summary>
-    public sealed class ShowFPS : Behaviour
-    {
-        public Label? fpsText;
-        public float deltaTime;
-
-        protected override void Update()
-        {
-            deltaTime += (Time.DeltaTime - deltaTime) * 0.1f;
-            if (fpsText is not null && deltaTime > 0)
-                fpsText.Text = "FPS: " + Math.Ceiling(1f / deltaTime).ToString(System.Globalization.CultureInfo.InvariantCulture);
-        }
-    }
 }

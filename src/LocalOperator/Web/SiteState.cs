@@ -11,7 +11,7 @@ internal sealed class SiteState
 
     public FreeSpins FreeSpins { get; init; } = new(TimeSpan.FromHours(4), dueAtStart: true);
 
-    /// <summary>The remote texts served to every language; null for the built-in Spanish sample.</summary>
+    /// <summary>The remote texts served to every language; null when there is none (404).</summary>
     public string? TextsXml { get; init; }
 
     public bool DeviceClaimed(string device)

@@ -45,7 +45,7 @@ public sealed class RouletteManager : Behaviour
         foreach (var b in BtnRoulette) b.OnClickButton += openRoulette;
     }
 
-    protected override void Start() => CheckForThisSession();
+    protected override void Start() => AskForThisSession();
 
     protected override void OnDisable() => alreadyOpened = false;
 
@@ -59,16 +59,7 @@ public sealed class RouletteManager : Behaviour
     public void IsHallActive(bool value)
     {
         isHallActive = value;
-        // Another player signed in since the last check: what was known belonged to the one before.
-        if (value && checkedSession is not null && checkedSession != SharedData.MyHash)
-        {
-            Countdown.Stop();
-            remainingTime = UnknownSeconds;
-            alreadyOpened = false;
-            CheckForThisSession();
-            return;
-        }
-        if (value && remainingTime <= 0) instanciaRuleta();
+        if (value && !AskForThisSession() && remainingTime <= 0) instanciaRuleta();
     }
 
     /// <summary>Every check answer, whoever asked for it.</summary>
@@ -89,6 +80,24 @@ public sealed class RouletteManager : Behaviour
     }
 
     public void openRoulette() => instanciaRuleta();
+
+    /// <summary>
+    /// Asks the site once per session: nothing without one, and for a player who signed in after another, what was
+    /// known belonged to the one before. True when it asked.
+    /// </summary>
+    private bool AskForThisSession()
+    {
+        var hash = SharedData.MyHash;
+        if (string.IsNullOrEmpty(hash) || hash == checkedSession) return false;
+        if (checkedSession is not null)
+        {
+            Countdown.Stop();
+            remainingTime = UnknownSeconds;
+            alreadyOpened = false;
+        }
+        CheckForThisSession();
+        return true;
+    }
 
     private void CheckForThisSession()
     {

@@ -120,6 +120,21 @@ public sealed class HallDriverTests : NetTest
     }
 
     [Fact]
+    public void Without_a_session_nothing_is_asked_and_the_first_hall_after_login_asks_once()
+    {
+        SharedData.MyHash = null;
+        Build();
+        Host.Step(3);
+        Assert.Empty(site.Requests);
+        SharedData.MyHash = "session";
+        driver.IsHallActive(true);
+        driver.IsHallActive(true);
+        Pump(() => driver.wheel?.PanelCheckFreeSpinsGraphics.remainingTime == 0, "the wheel and its own check");
+        // one for the hall, one for the wheel
+        Assert.Equal(2, site.Requests.Count(r => r.Body == "hash=session"));
+    }
+
+    [Fact]
     public void An_answer_while_the_hall_is_hidden_waits_for_the_hall_to_come_up()
     {
         Build(hallActive: false);

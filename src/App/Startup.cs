@@ -40,7 +40,7 @@ public static class Startup
         if (settings.AvatarImagesBaseUrl.Length > 0)
             foreach (var key in AvatarImageKeys) Urls.SetOverride(key, settings.AvatarImagesBaseUrl);
         if (string.Equals(settings.SocialKit, "fake", StringComparison.OrdinalIgnoreCase) && settings.SiteBaseUrl.Length > 0)
-            Engine.Platform.SocialKit.Current = Engine.Platform.FakeSocialKit.ForOperator(settings.SiteBaseUrl);
+            Engine.Platform.SocialKit.Current = Engine.Platform.FakeSocialKit.ForOperator(settings.SiteBaseUrl, Bingo.Shell.Views.Theme.Dialogs);
     }
 
     /// <summary>The data folder, the stored preferences and the log file's folder.</summary>

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Bingo.Tests.ShellServices;
+using Bingo.Tests.Shell;
 using Com.Zeb.Utils;
 using Engine;
 using Engine.Audio;

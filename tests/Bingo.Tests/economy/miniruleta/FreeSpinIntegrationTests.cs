@@ -1,4 +1,4 @@
-using Bingo.Tests.Integration;
+using Bingo.Tests.Platform;
 using Bridge.Model.Shared;
 using Engine;
 using Engine.UI;

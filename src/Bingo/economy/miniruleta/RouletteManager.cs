@@ -14,7 +14,7 @@ public sealed class RouletteManager : Behaviour
     public const int UnknownSeconds = 14400;
     public const string WheelPath = "Prefabs/Miniruleta/WheelOfFortune";
 
-    // Set by the view.
+    // Set by the view; the wheel's template is found by its path unless set.
     public ButtonRoulette[] BtnRoulette = Array.Empty<ButtonRoulette>();
     public Template? RuletaPrefab;
 
@@ -108,6 +108,7 @@ public sealed class RouletteManager : Behaviour
     /// <summary>Opens a wheel over the main canvas, unless one is open already.</summary>
     public void instanciaRuleta()
     {
+        RuletaPrefab ??= Owner.Runtime.Templates.Get(WheelPath);
         if (IsWheelOpen || RuletaPrefab is null) return;
         var sound = SoundManager2.Instance;
         if (sound.IsInitialized) sound.StopSound(Com.Zeb.Sounds.SoundType.MUSIC);

@@ -32,6 +32,7 @@ public static class Startup
         ServerSettings.MaxQueuedFrames = settings.GameServerMaxQueuedFrames;
         UrlsMobile.BaseUrlOverride = settings.SiteBaseUrl;
         TranslatorEngine.TextsBaseUrl = settings.SiteTextsBaseUrl;
+        OperatorSite.Address = settings.SiteOperatorAddress;
         if (settings.AvatarHost.Length > 0) SyncSocket.IP = settings.AvatarHost;
         SyncSocket.PORT = settings.AvatarPort;
         WebClientTester.Url = settings.ProbeUrl;

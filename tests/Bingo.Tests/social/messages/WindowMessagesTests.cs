@@ -213,4 +213,14 @@ public sealed class WindowMessagesTests : ShellTestBase
         Click(row.showFull);
         Assert.Equal("Un mensaje bastante larg", row.messageContent.Text);
     }
+
+    [Fact]
+    public void A_long_inbox_scrolls_under_the_wheel_from_its_top()
+    {
+        var w = Open(Enumerable.Range(1, 12).Select(i => M(i.ToString(System.Globalization.CultureInfo.InvariantCulture), "2024-05-01 10:00:00", "m", "qz=ana=2")).ToArray());
+        Host.Step();
+        Assert.Equal(1f, w.Scroll!.VerticalNormalizedPosition, 2);
+        Host.Wheel(-3, Center(w.Scroll));
+        Assert.True(w.Scroll.VerticalNormalizedPosition < 1f);
+    }
 }

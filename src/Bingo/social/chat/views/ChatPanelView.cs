@@ -51,19 +51,7 @@ namespace Bingo.Social.Views
 
             var list = Panel("ChatList", canvas.Transform, ListSize, new Vector2(-230, BarAt.Y + BarSize.Y / 2 + 10 + ListSize.Y / 2), target: true);
             chat.ChatList = list.Owner;
-            var view = Box("Scroll", list, ListSize - new Vector2(40, 40), Vector2.Zero);
-            view.Owner.AddComponent<RectMask>();
-            var scroll = view.Owner.AddComponent<ScrollRect>();
-            scroll.Horizontal = false;
-            var content = Box("ChatContainer", view, Vector2.Zero, Vector2.Zero);
-            content.AnchorMin = new Vector2(0, 1);
-            content.AnchorMax = new Vector2(1, 1);
-            content.Pivot = new Vector2(0.5f, 1);
-            content.SizeDelta = Vector2.Zero;
-            content.AnchoredPosition = Vector2.Zero;
-            var layout = content.Owner.AddComponent<VerticalLayoutGroup>();
-            layout.ChildAlignment = TextAnchor.UpperCenter;
-            scroll.Content = content;
+            var layout = ScrollList("Scroll", list, ListSize - new Vector2(40, 40), Vector2.Zero, "ChatContainer", out var scroll);
             list.Owner.SetActive(false);
 
             chat.Scroll = scroll;

@@ -29,20 +29,7 @@ namespace Bingo.Social.Views
             dim.OnClick.AddListener(() => WindowsManager.Instance?.HideWindow(WINDOWS.MESSAGES));
             Fill("Divider", card, new Vector2(1560, 4), new Vector2(0, 440), Theme.RaisedLight, 2);
 
-            var view = Box("Scroll", card, new Vector2(1600, 940), new Vector2(0, -45));
-            view.Owner.AddComponent<RectMask>();
-            var scroll = view.Owner.AddComponent<ScrollRect>();
-            scroll.Horizontal = false;
-            var content = Box("MessagesContainer", view, Vector2.Zero, Vector2.Zero);
-            content.AnchorMin = new Vector2(0, 1);
-            content.AnchorMax = new Vector2(1, 1);
-            content.Pivot = new Vector2(0.5f, 1);
-            content.SizeDelta = Vector2.Zero;
-            content.AnchoredPosition = Vector2.Zero;
-            var layout = content.Owner.AddComponent<VerticalLayoutGroup>();
-            layout.ChildAlignment = TextAnchor.UpperCenter;
-            layout.Spacing = RowGap;
-            scroll.Content = content;
+            var layout = ScrollList("Scroll", card, new Vector2(1600, 940), new Vector2(0, -45), "MessagesContainer", out var scroll, RowGap);
             w.EmptyText = Label("EmptyText", card, new Vector2(1200, 90), new Vector2(0, 0), 44, Theme.MutedText, text: "No tienes mensajes.");
             w.EmptyText.Owner.SetActive(false);
 

@@ -107,7 +107,7 @@ namespace Bingo.Game.Views
             Icon("Chip", rt, new Vector2(60, 60), new Vector2(-60, -130), "chip");
             panel.AmountDisplay = Label("Amount", rt, new Vector2(360, 70), new Vector2(160, -130), 56, Theme.Accent, bold: true);
             panel.ButtonSave = Button("ButtonSave", rt, new Vector2(460, 130), new Vector2(0, -300), ButtonStyle.Primary, fontSize: 46);
-            panel.RememberLabel = Label("Remember", rt, new Vector2(1400, 80), new Vector2(0, -395), 32);
+            panel.RememberLabel = Label("Remember", rt, new Vector2(1400, 60), new Vector2(0, -395), 32);
             return panel;
         }
 

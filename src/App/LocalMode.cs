@@ -28,6 +28,7 @@ public static class LocalMode
         AvatarPort = op.AvatarPort,
         AvatarImagesBaseUrl = op.AvatarImagesBaseUrl,
         SocialKit = "fake",
+        StoreKit = "fake",
     };
 
     /// <summary>What a newcomer needs to play at once: the demo accounts of the local operator.</summary>

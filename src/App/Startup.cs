@@ -39,6 +39,9 @@ public static class Startup
             foreach (var key in AvatarImageKeys) Urls.SetOverride(key, settings.AvatarImagesBaseUrl);
         if (string.Equals(settings.SocialKit, "fake", StringComparison.OrdinalIgnoreCase) && settings.SiteBaseUrl.Length > 0)
             Engine.Platform.SocialKit.Current = Engine.Platform.FakeSocialKit.ForOperator(settings.SiteBaseUrl);
+        EngineIAPManager.StorePlatform = settings.StorePlatform;
+        if (string.Equals(settings.StoreKit, "fake", StringComparison.OrdinalIgnoreCase) && settings.SiteBaseUrl.Length > 0)
+            Engine.Platform.InAppStore.Current = Engine.Platform.FakeInAppStore.ForOperator(settings.SiteBaseUrl, DataFolder.Path);
     }
 
     /// <summary>The data folder, the stored preferences and the log file's folder.</summary>

@@ -52,6 +52,8 @@ public static class SettingsLoader
             WindowHeight = Int(c, "Window:Height", d.WindowHeight, 180, 16384, problems),
             Local = Bool(c, "Local", false, problems),
             SocialKit = Text(c, "Social:Kit") is { Length: > 0 } kit ? kit : d.SocialKit,
+            StoreKit = Text(c, "Store:Kit") is { Length: > 0 } store ? store : d.StoreKit,
+            StorePlatform = Text(c, "Store:Platform") is { Length: > 0 } platform ? platform : d.StorePlatform,
             Screenshot = Text(c, "Screenshot") is { Length: > 0 } shot ? shot : null,
             Frames = Int(c, "Frames", d.Frames, 1, 100_000, problems),
             Scene = Text(c, "Scene") is { Length: > 0 } scene ? scene : d.Scene,

@@ -1,11 +1,10 @@
 namespace LocalOperator.Web;
 
-/// <summary>The site's own small records beside the accounts: claimed install bonuses, used receipts, spin tokens.</summary>
+/// <summary>The site's own small records beside the accounts: claimed install bonuses, spin tokens.</summary>
 internal sealed class SiteState
 {
     private readonly object gate = new();
     private readonly HashSet<string> claimedDevices = new(StringComparer.Ordinal);
-    private readonly HashSet<string> usedReceipts = new(StringComparer.Ordinal);
     private readonly Dictionary<string, (int AccountId, int Prize)> spinTokens = new(StringComparer.Ordinal);
 
     public const long InstallBonusChips = 2000;
@@ -22,11 +21,6 @@ internal sealed class SiteState
     public bool TryClaimDevice(string device)
     {
         lock (gate) return device.Length > 0 && claimedDevices.Add(device);
-    }
-
-    public bool TryUseReceipt(string transaction)
-    {
-        lock (gate) return usedReceipts.Add(transaction);
     }
 
     public void AddSpinToken(string token, int accountId, int prize)

@@ -42,6 +42,7 @@ internal static class WebSite
         PlatformEndpoints.Map(app, accounts);
         SocialEndpoints.Map(app, accounts, state);
         EconomyEndpoints.Map(app, accounts, state);
+        StoreEndpoints.Map(app, accounts, script);
         return app;
     }
 

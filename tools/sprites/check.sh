@@ -48,6 +48,12 @@ Banners/Star 128x128
 $(for i in 0 1 2 3 4 5; do echo "Banners/Confetti_$i 48x48"; done)
 Avatars/default 256x256
 $(for i in 1 2 3 4 5 6; do echo "Avatars/avatar_$i 256x256"; done)
+$(for i in 1 2 3 4 5; do echo "Store/Tier_$i 200x200"; done)
+Store/Doilie_blue 180x180
+Store/Doilie_green 180x180
+Store/Doilie_orange 180x180
+Store/Doilie_discount 160x160
+Store/Doilie_special 200x200
 "
 
 check_all() {

@@ -41,7 +41,7 @@ public static class Startup
             Engine.Platform.SocialKit.Current = Engine.Platform.FakeSocialKit.ForOperator(settings.SiteBaseUrl);
         EngineIAPManager.StorePlatform = settings.StorePlatform;
         if (string.Equals(settings.StoreKit, "fake", StringComparison.OrdinalIgnoreCase) && settings.SiteBaseUrl.Length > 0)
-            Engine.Platform.InAppStore.Current = Engine.Platform.FakeInAppStore.ForOperator(settings.SiteBaseUrl, DataFolder.Path);
+            Engine.Platform.InAppStore.Current = Engine.Platform.FakeInAppStore.ForOperator(settings.SiteBaseUrl, Com.Zeb.Utils.EngineConfigurable.ApplicationPath);
     }
 
     /// <summary>The data folder, the stored preferences and the log file's folder.</summary>

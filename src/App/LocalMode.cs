@@ -8,7 +8,13 @@ public static class LocalMode
     public const string Loopback = "127.0.0.1";
 
     /// <summary>Starts the operator; it serves the app's own texts catalogue as its remote texts.</summary>
-    public static Task<OperatorHost> StartAsync(CancellationToken ct = default) => OperatorHost.StartAsync(Options(), ct);
+    public static Task<OperatorHost> StartAsync(CancellationToken ct = default)
+    {
+        var options = Options();
+        // a player's session keeps no traffic record: it would only grow
+        options.RecordTraffic = false;
+        return OperatorHost.StartAsync(options, ct);
+    }
 
     /// <summary>The operator's options for this app: it serves the app's own texts catalogue as its remote texts.</summary>
     public static OperatorOptions Options() => new()

@@ -16,6 +16,7 @@ try
         LocalMode.PrintWelcome(local, Console.Out);
     }
     var runtime = new EngineRuntime(new SystemClock());
+    using var signals = ShutdownSignals.ForRuntime(runtime);
     Startup.Configure(settings, runtime);
     var host = new WindowHost(new WindowHostOptions
     {

@@ -29,6 +29,7 @@ public static class Startup
     {
         if (settings.GameServerHost.Length > 0) ServerSettings.Host = settings.GameServerHost;
         ServerSettings.Port = settings.GameServerPort;
+        ServerSettings.MaxQueuedFrames = settings.GameServerMaxQueuedFrames;
         UrlsMobile.BaseUrlOverride = settings.SiteBaseUrl;
         TranslatorEngine.TextsBaseUrl = settings.SiteTextsBaseUrl;
         if (settings.AvatarHost.Length > 0) SyncSocket.IP = settings.AvatarHost;

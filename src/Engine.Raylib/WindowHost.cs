@@ -35,6 +35,7 @@ public sealed class WindowHost(WindowHostOptions options)
         }
         var previousMeasurer = TextMetrics.Current;
         RaylibRenderer? renderer = null;
+        RaylibInput? input = null;
         try
         {
             Raylib.SetExitKey(KeyboardKey.Null);
@@ -42,7 +43,8 @@ public sealed class WindowHost(WindowHostOptions options)
             renderer = new RaylibRenderer();
             TextMetrics.Current = renderer.Measurer;
             Engine.Sprites.TextureCache.Current = renderer;
-            var input = new RaylibInput();
+            input = new RaylibInput();
+            input.InstallTap();
             runtime.BindToCurrentThread();
             runtime.Renderer = renderer;
             runtime.InputSource = input;
@@ -61,6 +63,7 @@ public sealed class WindowHost(WindowHostOptions options)
             if (ReferenceEquals(Engine.Sprites.TextureCache.Current, renderer)) Engine.Sprites.TextureCache.Current = null;
             renderer?.Dispose();
             if (Options.Audio) Audio.RaylibAudio.Shutdown();
+            input?.RemoveTap();
             Raylib.CloseWindow();
         }
     }

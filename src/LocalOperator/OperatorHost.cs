@@ -32,6 +32,7 @@ public sealed class OperatorHost : IAsyncDisposable
     public IReadOnlyList<DemoAccount> DemoAccounts => AccountStore.Demo;
     internal AccountStore Accounts { get; }
     internal GameServer Game => game;
+    internal IServiceProvider WebServices => web.Services;
 
     /// <summary>Lets a test or the fake social kit log in with a token of its own.</summary>
     public void RegisterSocialToken(string token, string name) => Accounts.RegisterSocialToken(token, name);
@@ -41,7 +42,7 @@ public sealed class OperatorHost : IAsyncDisposable
         var accounts = new AccountStore();
         var script = new OperatorScript();
         var game = new GameServer(options, accounts, script);
-        script.Attach(game, accounts);
+        script.Attach(game, accounts, options.RecordTraffic);
         var avatars = new AvatarService(options.AvatarPort);
         var web = WebSite.Build(options.WebPort, accounts, script, new SiteState { TextsXml = ReadTexts(options.TextsFile) }, () => game.Port);
         try
@@ -68,13 +69,22 @@ public sealed class OperatorHost : IAsyncDisposable
         await avatars.DisposeAsync().ConfigureAwait(false);
     }
 
+    /// <summary>The catalogue's text once it parsed; null (the address answers 404, the client keeps its packed texts) otherwise.</summary>
     private static string? ReadTexts(string? file)
     {
         if (string.IsNullOrEmpty(file)) return null;
-        try { return File.ReadAllText(file); }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        try
         {
-            Console.Error.WriteLine("local operator: texts file not readable (" + ex.GetType().Name + "); serving the sample");
+            string text = File.ReadAllText(file);
+            using var reader = System.Xml.XmlReader.Create(new StringReader(text),
+                new System.Xml.XmlReaderSettings { DtdProcessing = System.Xml.DtdProcessing.Prohibit, XmlResolver = null });
+            System.Xml.Linq.XDocument.Load(reader);
+            return text;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or System.Xml.XmlException)
+        {
+            Console.Error.WriteLine("local operator: the texts catalogue " + Path.GetFileName(file) + " cannot be served (" +
+                ex.GetType().Name + "); the texts address answers 404");
             return null;
         }
     }

@@ -26,12 +26,16 @@ public abstract class AppFixture : IDisposable
         var options = LocalMode.Options();
         options.Bots = false;
         options.Seed = 7;
+        Configure(options);
         Operator = OperatorHost.StartAsync(options).GetAwaiter().GetResult();
         Host = new HeadlessHost(new HeadlessOptions { ResourcesRoot = Path.Combine(AppContext.BaseDirectory, "Resources") });
         Startup.ConfigureAddresses(LocalMode.PointAt(new AppSettings(), Operator));
     }
 
     protected HeadlessHost Host { get; }
+
+    /// <summary>Changes the operator's options before it starts (no bots and real round times unless changed).</summary>
+    protected virtual void Configure(OperatorOptions options) { }
 
     protected OperatorHost Operator { get; }
 
@@ -53,6 +57,28 @@ public abstract class AppFixture : IDisposable
         => Assert.True(Host.RunUntil(() => Showing(screen), seconds), "never reached " + screen + " (now " + Manager.actualType + ")");
 
     protected bool OverlayShown => Manager.LoadingScreenIntermedia?.IsShown == true;
+
+    /// <summary>From the first screen to the hall by clicks and typing, with a site account.</summary>
+    protected void SignIn(string nick, string password)
+    {
+        Start();
+        WaitFor(ScreenEnum.Home);
+        Host.Click("ButtonEnterWithAccount");
+        WaitFor(ScreenEnum.TK5Login);
+        Type("InputNick", nick);
+        Type("InputPass", password);
+        Host.Click("ButtonLogin");
+        WaitFor(ScreenEnum.Hall);
+    }
+
+    /// <summary>From the hall to a table by its tile; true once seated in its room.</summary>
+    protected bool SitAt(int tableId)
+    {
+        Host.Click("ButtonTables");
+        WaitFor(ScreenEnum.Tables);
+        Host.Click("table" + tableId.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        return Host.RunUntil(() => ZEB.Platform.Managers.GameManagerStaticData.roomId == tableId, 20);
+    }
 
     /// <summary>Clicks a field and types into it, as a player would.</summary>
     protected void Type(string field, string text)

@@ -5,7 +5,7 @@ namespace LocalOperator.Tests;
 
 public sealed class GameRoundTests : IClassFixture<OperatorFixture>
 {
-    private const string Options10 = "1:1:20:15:25:50:10";
+    private const string Options10 = "1:1:2:15:25:50:10";
     private readonly OperatorHost host;
 
     public GameRoundTests(OperatorFixture fixture) => host = fixture.Host;
@@ -22,7 +22,7 @@ public sealed class GameRoundTests : IClassFixture<OperatorFixture>
         Assert.True(System.Text.RegularExpressions.Regex.Matches(rooms, "game='1'").Count >= 6);
         long chipsBefore = Radix.Decode(WireCards.XtFields(await client.WaitStartsAsync("%xt%P%-1%p%"))[0], 36);
 
-        await client.SendAsync("%xt%Dovo%J%10%e%Sala 1%");
+        await client.SendAsync("%xt%Dovo%J%10%e%bingo90_1%");
         await client.WaitStartsAsync("%xt%H%10%D%");
         await client.WaitStartsAsync("%xt%H%10%C%");
         await client.SendAsync("%xt%Dovo%J%-1%d%%" + Options10 + "%");
@@ -31,8 +31,9 @@ public sealed class GameRoundTests : IClassFixture<OperatorFixture>
         Assert.Contains("<var n='dj'", join);
 
         var (mine, soldAt) = await BuyTwoCardsAsync(client);
+        // the balance after the sale still holds the stake, which the client takes off until the game is over
         string chipsFrame = await client.WaitStartsAsync("%xt%P%-1%p%", skip: soldAt);
-        Assert.Equal(chipsBefore - 2, Radix.Decode(WireCards.XtFields(chipsFrame)[0], 36));
+        Assert.Equal(chipsBefore, Radix.Decode(WireCards.XtFields(chipsFrame)[0], 36));
 
         var balls = new List<(int Ball, string[] Winners)>();
         int index = soldAt;
@@ -62,7 +63,7 @@ public sealed class GameRoundTests : IClassFixture<OperatorFixture>
             var (signature, offer) = WireCards.ParseSet(WireCards.XtFields(ca)[0]);
             Assert.Equal(30, offer.Count);
             Assert.All(offer, WireCards.AssertValid);
-            await client.SendAsync("%xt%Dovo%J%10%j%Sala 1%jicc%" + signature + "%0:" + offer[0].Shape + ",1:" + offer[1].Shape + "%");
+            await client.SendAsync("%xt%Dovo%J%10%j%bingo90_1%jicc%" + signature + "%0:" + offer[0].Shape + ",1:" + offer[1].Shape + "%");
             string id = await client.WaitStartsAsync("%xt%J%10%id%", 10, skip);
             int at = client.Received.Snapshot().ToList().IndexOf(id) + 1;
             if (WireCards.XtFields(id).SequenceEqual(new[] { "0", "1" })) return (offer.Take(2).ToList(), at);

@@ -24,8 +24,8 @@ public sealed class GameServerTests : IClassFixture<OperatorFixture>
     }
 
     [Theory]
-    [InlineData("demo", "demo1234", 17, "Sala Llena", "L")]
-    [InlineData("pobre", "pobre123", 12, "Sala 5", "N")]
+    [InlineData("demo", "demo1234", 17, "bingo90_llena", "L")]
+    [InlineData("pobre", "pobre123", 12, "bingo90_5", "N")]
     [InlineData("demo", "demo1234", 99, "Nada", "E")]
     public async Task A_table_entry_is_refused_when_full_unaffordable_or_unknown(string nick, string pass, int table, string name, string code)
     {
@@ -52,7 +52,7 @@ public sealed class GameServerTests : IClassFixture<OperatorFixture>
     {
         var (client, _) = await Handshake.EnterHallAsync(host, "demo", "demo1234");
         await using var _c = client;
-        await Handshake.JoinTableAsync(client, 11, "Sala 2", "2:1:20:15:25:50:10");
+        await Handshake.JoinTableAsync(client, 11, "bingo90_2", "2:1:20:15:25:50:10");
         await client.SendAsync("<msg t='sys'><body action='leaveRoom' r='11'>var xmlMsg:String = <rm id='11' brdcst='0' /></body></msg>");
         await client.WaitAsync(f => f.StartsWith("<msg t='sys'><body action='leaveRoom' r='11'>", StringComparison.Ordinal));
     }

@@ -15,11 +15,11 @@ public sealed class RefundAndAvatarTests
         var (client, _) = await Handshake.EnterHallAsync(host, "ana", "ana12345");
         await using var _c = client;
         long before = Radix.Decode(WireCards.XtFields(await client.WaitStartsAsync("%xt%P%-1%p%"))[0], 36);
-        await Handshake.JoinTableAsync(client, 13, "Sala 10", "10:2:30:15:25:50:10");
+        await Handshake.JoinTableAsync(client, 13, "bingo90_10", "10:2:30:15:25:50:10");
 
         string ca = await client.WaitStartsAsync("%xt%J%13%ca%", 15);
         var (signature, offer) = WireCards.ParseSet(WireCards.XtFields(ca)[0]);
-        await client.SendAsync("%xt%Dovo%J%13%j%Sala 10%jicc%" + signature + "%0:" + offer[0].Shape + "%");
+        await client.SendAsync("%xt%Dovo%J%13%j%bingo90_10%jicc%" + signature + "%0:" + offer[0].Shape + "%");
         string sold = await client.WaitStartsAsync("%xt%J%13%id%");
         Assert.Equal(new[] { "0" }, WireCards.XtFields(sold));
 
@@ -36,14 +36,14 @@ public sealed class RefundAndAvatarTests
         await using var host = await OperatorHost.StartAsync(options);
         var (client, _) = await Handshake.EnterHallAsync(host, "demo", "demo1234");
         await using var _c = client;
-        await Handshake.JoinTableAsync(client, 10, "Sala 1", "1:1:20:15:25:50:10");
+        await Handshake.JoinTableAsync(client, 10, "bingo90_1", "1:1:2:15:25:50:10");
         string ca = await client.WaitStartsAsync("%xt%J%10%ca%", 15);
         var (signature, offer) = WireCards.ParseSet(WireCards.XtFields(ca)[0]);
 
-        await client.SendAsync("%xt%Dovo%J%10%j%Sala 1%jicc%" + (signature + 1) + "%0:" + offer[0].Shape + "%");
+        await client.SendAsync("%xt%Dovo%J%10%j%bingo90_1%jicc%" + (signature + 1) + "%0:" + offer[0].Shape + "%");
         Assert.Empty(WireCards.XtFields(await client.WaitStartsAsync("%xt%J%10%id%")));
         int seen = client.Received.Count;
-        await client.SendAsync("%xt%Dovo%J%10%j%Sala 1%jicc%" + signature + "%0:" + offer[1].Shape + ",31:zz%");
+        await client.SendAsync("%xt%Dovo%J%10%j%bingo90_1%jicc%" + signature + "%0:" + offer[1].Shape + ",31:zz%");
         Assert.Empty(WireCards.XtFields(await client.WaitStartsAsync("%xt%J%10%id%", skip: seen)));
     }
 

@@ -6,6 +6,9 @@ public sealed record AppSettings
     public string GameServerHost { get; init; } = string.Empty;
     public int GameServerPort { get; init; } = 9339;
 
+    /// <summary>Received frames that may wait for the main thread before the link counts as lost.</summary>
+    public int GameServerMaxQueuedFrames { get; init; } = 10_000;
+
     /// <summary>The web site's base; empty keeps the URL table's production address.</summary>
     public string SiteBaseUrl { get; init; } = string.Empty;
     public string SiteTextsBaseUrl { get; init; } = string.Empty;

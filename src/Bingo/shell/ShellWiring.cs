@@ -11,7 +11,10 @@ internal static class ShellWiring
     public static void AddLobbyScreens(ScreenBase?[] screens, Transform canvas)
     {
         screens[(int)ScreenEnum.Hall] = Make<ScreenHallUI>(ScreenHallView.Path, canvas);
-        screens[(int)ScreenEnum.Tables] = Make<Screens.ScreenTables>(ScreenTablesView.Path, canvas);
+        var tables = Make<Screens.ScreenTables>(ScreenTablesView.Path, canvas);
+        screens[(int)ScreenEnum.Tables] = tables;
+        // The game titles its table with the tables screen's translated name.
+        BingoGameLinks.TableIdName = id => tables.IsDestroyed ? null : tables.TableIdName.GetValueOrDefault(id);
         screens[(int)ScreenEnum.Game] = Make<BingoGame>(BingoGameView.Path, canvas);
     }
 

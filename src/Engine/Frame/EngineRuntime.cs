@@ -76,8 +76,14 @@ public sealed class EngineRuntime
 
     public IRenderer? Renderer { get; set; }
 
-    /// <summary>Asked to quit by the system (device service).</summary>
-    public bool QuitRequested { get; set; }
+    /// <summary>Asked to quit by the system (device service, a signal); any thread may set it.</summary>
+    public bool QuitRequested
+    {
+        get => Volatile.Read(ref quitRequested);
+        set => Volatile.Write(ref quitRequested, value);
+    }
+
+    private bool quitRequested;
 
     internal Lifecycle Lifecycle { get; }
 

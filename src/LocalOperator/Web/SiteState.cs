@@ -9,7 +9,7 @@ internal sealed class SiteState
 
     public const long InstallBonusChips = 2000;
 
-    /// <summary>The remote texts served to every language; null for the built-in Spanish sample.</summary>
+    /// <summary>The remote texts served to every language; null when there is none (404).</summary>
     public string? TextsXml { get; init; }
 
     public bool DeviceClaimed(string device)

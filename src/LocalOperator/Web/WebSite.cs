@@ -29,6 +29,8 @@ internal static class WebSite
             k.Listen(IPAddress.Loopback, port);
             k.Limits.MaxRequestBodySize = 1024 * 1024;
         });
+        // the process that hosts the site owns its signals: the default lifetime would swallow SIGTERM and SIGINT
+        builder.Services.AddSingleton<IHostLifetime, HostedLifetime>();
         builder.Services.AddSingleton(accounts);
         builder.Services.AddSingleton(script);
         builder.Services.AddSingleton(state);
@@ -103,4 +105,12 @@ internal static class WebSite
             return account == null ? Results.StatusCode(403) : handler(account, ctx);
         });
     }
+}
+
+/// <summary>A lifetime that waits for nothing and handles no signal.</summary>
+internal sealed class HostedLifetime : IHostLifetime
+{
+    public Task WaitForStartAsync(CancellationToken cancellationToken) => Task.CompletedTask;
+
+    public Task StopAsync(CancellationToken cancellationToken) => Task.CompletedTask;
 }

@@ -47,14 +47,14 @@ public sealed class SessionIntegrationTests : SessionHarness
         hall.TryToEnterTable(10);
         Assert.Equal(SessionScreen.Game, Shell.Screen);
         Assert.True(Shell.Overlay);
-        Assert.Equal("%xt%Dovo%J%10%e%Sala 1%", AwaitFrame(t => t.Contains("%J%10%e%", StringComparison.Ordinal), "the entry"));
-        Assert.Equal("%xt%Dovo%J%-1%d%%1:1:20:15:25:50:10%", AwaitFrame(t => t.Contains("%d%", StringComparison.Ordinal), "the options echo"));
+        Assert.Equal("%xt%Dovo%J%10%e%bingo90_1%", AwaitFrame(t => t.Contains("%J%10%e%", StringComparison.Ordinal), "the entry"));
+        Assert.Equal("%xt%Dovo%J%-1%d%%1:1:2:15:25:50:10%", AwaitFrame(t => t.Contains("%d%", StringComparison.Ordinal), "the options echo"));
         Pump(() => GameManagerStaticData.roomId == 10, "the game room's joinOK");
 
         hall.TryToEnterTable(11);
         Assert.True(TableSwitch.Pending);
         AwaitFrame(t => t.Contains("action='leaveRoom' r='10'", StringComparison.Ordinal), "leaving table 10");
-        Assert.Equal("%xt%Dovo%J%11%e%Sala 2%", AwaitFrame(t => t.Contains("%J%11%e%", StringComparison.Ordinal), "the entry of table 11"));
+        Assert.Equal("%xt%Dovo%J%11%e%bingo90_2%", AwaitFrame(t => t.Contains("%J%11%e%", StringComparison.Ordinal), "the entry of table 11"));
         Pump(() => GameManagerStaticData.roomId == 11, "the joinOK of table 11");
         Assert.False(TableSwitch.Pending);
 

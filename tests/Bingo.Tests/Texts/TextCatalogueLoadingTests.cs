@@ -21,6 +21,15 @@ public class TextCatalogueLoadingTests : BingoTestBase
         base.Dispose();
     }
 
+    /// <summary>The operator serving a catalogue whose texts differ from the packed ones.</summary>
+    private OperatorOptions RemoteCatalogue()
+    {
+        var file = Path.Combine(DataFolder, "remote-texts.xml");
+        File.WriteAllText(file, "<textos><generales><cabeceraEstandar>Bingo</cabeceraEstandar></generales>"
+            + "<mensajeDeSistema><errorConexion>" + RemoteText + "</errorConexion></mensajeDeSistema></textos>");
+        return new OperatorOptions { TextsFile = file };
+    }
+
     private TranslatorEngine Load()
     {
         var engine = new TranslatorEngine();
@@ -31,7 +40,7 @@ public class TextCatalogueLoadingTests : BingoTestBase
     [Fact]
     public async System.Threading.Tasks.Task First_start_downloads_the_device_language_and_caches_the_document()
     {
-        await using var op = await OperatorHost.StartAsync(new OperatorOptions());
+        await using var op = await OperatorHost.StartAsync(RemoteCatalogue());
         TranslatorEngine.TextsBaseUrl = op.WebBaseUrl;
 
         var engine = Load();
@@ -46,7 +55,7 @@ public class TextCatalogueLoadingTests : BingoTestBase
     [Fact]
     public async System.Threading.Tasks.Task A_cached_copy_is_used_without_a_download()
     {
-        await using var op = await OperatorHost.StartAsync(new OperatorOptions());
+        await using var op = await OperatorHost.StartAsync(RemoteCatalogue());
         TranslatorEngine.TextsBaseUrl = op.WebBaseUrl;
         Prefs.SetString(CacheKey, "<textos><generales><cabeceraEstandar>Cache</cabeceraEstandar></generales></textos>");
 
@@ -60,7 +69,7 @@ public class TextCatalogueLoadingTests : BingoTestBase
     [Fact]
     public async System.Threading.Tasks.Task A_cached_copy_that_does_not_parse_is_deleted_and_the_download_taken()
     {
-        await using var op = await OperatorHost.StartAsync(new OperatorOptions());
+        await using var op = await OperatorHost.StartAsync(RemoteCatalogue());
         TranslatorEngine.TextsBaseUrl = op.WebBaseUrl;
         Prefs.SetString(CacheKey, "<textos><generales>cortado");
 
@@ -78,7 +87,7 @@ public class TextCatalogueLoadingTests : BingoTestBase
     [InlineData(null)]
     public async System.Threading.Tasks.Task Without_the_download_the_packed_texts_are_used_and_nothing_is_cached(string? basePath)
     {
-        await using var op = await OperatorHost.StartAsync(new OperatorOptions());
+        await using var op = await OperatorHost.StartAsync(RemoteCatalogue());
         TranslatorEngine.TextsBaseUrl = basePath is null ? "" : op.WebBaseUrl + basePath;
 
         var engine = Load();

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Engine.Motion;
 using Engine.UI;
 using static Bingo.Views.LobbyStyle;
 
@@ -25,7 +26,40 @@ namespace Bingo.Platform.Screens.Views
 
             var hall = root.AddComponent<ScreenHallUI>();
             hall.ButtonManagerGroup = new[] { Group("ButtonsNoVideo", body, false), Group("ButtonsVideo", body, true) };
+            ReloadChips(body);
             return root;
+        }
+
+        /// <summary>
+        /// The reload-chips button under the tiles: a chip, the caption, and the discount as a badge on its
+        /// corner; it beats while a discount is on.
+        /// </summary>
+        private static void ReloadChips(Transform parent)
+        {
+            var holder = Ui.Create("ReloadChips", parent, new Vector2(760, 200), new Vector2(0, -515));
+            var offers = holder.Owner.AddComponent<ButtonOffers>();
+            var button = Button("ButtonReloadChips", holder, "Recarga fichas", new Vector2(700, 124), Vector2.Zero, Gold, Text, 50);
+            button.GetComponentInChildren<Label>(true)!.Rect().AnchoredPosition += new Vector2(40, 0);
+            Icon("Chip", button.Transform, "chip", 88, new Vector2(-270, 4), Color.White);
+            var badge = Ui.Create("Discount", button.Transform, new Vector2(360, 66), new Vector2(250, 66));
+            var face = badge.Owner.AddComponent<Image>();
+            face.Color = Magenta;
+            face.CornerRadius = 35;
+            face.RaycastTarget = false;
+            var line = badge.Owner.AddComponent<Label>();
+            line.FontSize = 34;
+            line.Bold = true;
+            line.Color = Text;
+            line.Alignment = TextAnchor.MiddleCenter;
+            line.BestFit = true;
+            line.MinFontSize = 22;
+            var beat = button.Owner.AddComponent<Animator>();
+            var c = new AnimatorController();
+            c.AddState(new AnimationClip(ButtonOffers.BeatingState, 0.8f, loop: true)
+                .Scale("", new Key<Vector3>(0, Vector3.One), new Key<Vector3>(0.4f, new Vector3(1.06f, 1.06f, 1), Ease.InOutSine),
+                    new Key<Vector3>(0.8f, Vector3.One, Ease.InOutSine)));
+            beat.Controller = c;
+            offers.buttonReloadChips = button;
         }
 
         private static ScreenHallButtonsManager Group(string name, Transform parent, bool withVideo)

@@ -21,7 +21,10 @@ namespace Bingo.Shell.Windows.Views
             optionsRoot.Transform.SetParent(canvas.Transform);
             optionsRoot.Rect().Stretch();
             var options = optionsRoot.GetComponent<WindowOptions>()!;
-            manager.windows.AddRange(new ShowableWindow?[] { options, null, null, null, null, null });
+            var offersRoot = SceneObject.Instantiate(new Template(Bingo.Economy.Views.WindowOffersView.Path, Bingo.Economy.Views.WindowOffersView.Build), canvas.Transform);
+            offersRoot.Rect().Stretch();
+            var offers = offersRoot.GetComponent<WindowOffers>()!;
+            manager.windows.AddRange(new ShowableWindow?[] { options, offers, null, null, null, null });
             return canvas.Owner;
         }
     }

@@ -39,10 +39,11 @@ public static class Startup
         if (settings.AvatarImagesBaseUrl.Length > 0)
             foreach (var key in AvatarImageKeys) Urls.SetOverride(key, settings.AvatarImagesBaseUrl);
         if (string.Equals(settings.SocialKit, "fake", StringComparison.OrdinalIgnoreCase) && settings.SiteBaseUrl.Length > 0)
-            Engine.Platform.SocialKit.Current = Engine.Platform.FakeSocialKit.ForOperator(settings.SiteBaseUrl);
+            Engine.Platform.SocialKit.Current = Engine.Platform.FakeSocialKit.ForOperator(settings.SiteBaseUrl, Bingo.Shell.Views.Theme.Dialogs);
         EngineIAPManager.StorePlatform = settings.StorePlatform;
         if (string.Equals(settings.StoreKit, "fake", StringComparison.OrdinalIgnoreCase) && settings.SiteBaseUrl.Length > 0)
-            Engine.Platform.InAppStore.Current = Engine.Platform.FakeInAppStore.ForOperator(settings.SiteBaseUrl, Com.Zeb.Utils.EngineConfigurable.ApplicationPath);
+            Engine.Platform.InAppStore.Current = Engine.Platform.FakeInAppStore.ForOperator(settings.SiteBaseUrl,
+                Com.Zeb.Utils.EngineConfigurable.ApplicationPath, Bingo.Shell.Views.Theme.Dialogs);
     }
 
     /// <summary>The data folder, the stored preferences and the log file's folder.</summary>

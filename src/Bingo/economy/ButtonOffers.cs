@@ -79,7 +79,7 @@ public class ButtonOffers : Behaviour
     {
         PlayerPrefsExtended.SetSerializableObject(SHOWED_LAYER_LAST_24HS_KEY, Time.UtcNow);
         Prefs.Save();
-        if (Com.Zeb.Popup.PucFactory.PopUpCreator.CreateCustom(PopupWinChips.Plantilla, false, 10) is not PopupWinChips popup) return;
+        if (Com.Zeb.Popup.PucFactory.PopUpCreator.CreateCustom(Popup2.PopupNames.WinChips, false, 10) is not PopupWinChips popup) return;
         var percent = ProductsLoader.Instance.discountAmount.ToString(CultureInfo.InvariantCulture);
         popup.SetData(Translator.GetTagText("popupAnuncioOfertas.titulo").Replace("[porcentaje]", percent, StringComparison.Ordinal),
             Translator.GetTagText("popupAnuncioOfertas.cuerpo"), Translator.GetTagText("popupAnuncioOfertas.botonAceptar"), true);

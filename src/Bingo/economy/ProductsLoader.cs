@@ -98,7 +98,7 @@ public sealed class ProductsLoader : SingletonBehaviour<ProductsLoader>
 
     private void AnnounceSuperOffer()
     {
-        if (PucFactory.PopUpCreator.CreateCustom(PopupWinChips.Plantilla, false, 10) is not PopupWinChips popup) return;
+        if (PucFactory.PopUpCreator.CreateCustom(Popup2.PopupNames.WinChips, false, 10) is not PopupWinChips popup) return;
         popup.SetData(Translator.GetTagText("popupOfertaNuevosJugadores.titulo"), Translator.GetTagText("popupOfertaNuevosJugadores.cuerpo"),
             Translator.GetTagText("popupOfertaNuevosJugadores.botonAceptar"), false);
         popup.SetCallback(OpenOffers);

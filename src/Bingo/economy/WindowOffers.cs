@@ -16,7 +16,6 @@ using ZEB.Platform.Managers.BaseTranslator;
 public class WindowOffers : ShowableWindowUI
 {
     public const string OpenSound = "Sound/Generic/FX/fxFichas";
-    public const string FreeChipsPopup = "PopupFreeChips";
 
     // Set by the view.
     public Label labelHeader = null!;
@@ -68,7 +67,7 @@ public class WindowOffers : ShowableWindowUI
     {
         WindowsManager.Instance?.HideWindow(WINDOWS.OFFERS);
         if (BaseAccesor.game?.IsInTurn() == true) return;
-        PucFactory.PopUpCreator.CreateCustom(FreeChipsPopup, false, 8);
+        PucFactory.PopUpCreator.CreateCustom(Popup2.PopupNames.FreeChips, false, 8);
     }
 
     public void OnClickedProduct(string bundleId)

@@ -16,8 +16,11 @@ public sealed class FakeInAppStore : StandInStore
         => this.listings = listings ?? throw new ArgumentNullException(nameof(listings));
 
     /// <summary>The store whose products are the operator's packs at this site address, its purchases kept in the data folder.</summary>
-    public static FakeInAppStore ForOperator(string siteBaseUrl, string dataFolder)
-        => new(new OperatorStoreListings(siteBaseUrl).ReadAsync, new FilePurchaseLedger(dataFolder));
+    public static FakeInAppStore ForOperator(string siteBaseUrl, string dataFolder, DialogStyle? style = null)
+        => new(new OperatorStoreListings(siteBaseUrl).ReadAsync, new FilePurchaseLedger(dataFolder)) { Style = style ?? DialogStyle.Plain };
+
+    /// <summary>How its dialog is drawn; the app hands in its own look.</summary>
+    public DialogStyle Style { get; set; } = DialogStyle.Plain;
 
     public override string Kind => "fake";
 
@@ -28,5 +31,5 @@ public sealed class FakeInAppStore : StandInStore
         => listings(storeIds);
 
     protected override void Checkout(StoreProduct product, Action<PurchaseFailureReason?> done)
-        => dialog = new FakePurchaseDialog(product, done);
+        => dialog = new FakePurchaseDialog(product, Style, done);
 }

@@ -9,17 +9,16 @@ internal sealed class FakePurchaseDialog
 
     private readonly Action<PurchaseFailureReason?> done;
 
-    public FakePurchaseDialog(StoreProduct product, Action<PurchaseFailureReason?> done)
+    public FakePurchaseDialog(StoreProduct product, DialogStyle style, Action<PurchaseFailureReason?> done)
     {
         this.done = done;
-        Dialog = SocialDialogView.Create(Name, "Confirmar compra", new Vector2(1400, 760));
+        var view = new SocialDialogView(style);
+        Dialog = view.Create(Name, "Confirmar compra", new Vector2(1400, 760));
         var panel = Dialog.Panel;
-        SocialDialogView.Label("Question", panel, new Vector2(1240, 200), new Vector2(0, 110), 56, SocialDialogView.Text, bold: true).Text =
-            Question(product.Metadata);
-        SocialDialogView.Label("Note", panel, new Vector2(1240, 70), new Vector2(0, -50), 36, SocialDialogView.Soft).Text =
-            "Tienda de prueba: no se cobra dinero real.";
-        var cancel = SocialDialogView.Button("ButtonCancel", panel, new Vector2(-260, -230), primary: false, "Cancelar");
-        var buy = SocialDialogView.Button("ButtonBuy", panel, new Vector2(260, -230), primary: true, "Comprar");
+        view.Text("Question", panel, new Vector2(1240, 200), new Vector2(0, 110), 56).Text = Question(product.Metadata);
+        view.Muted("Note", panel, new Vector2(1240, 70), new Vector2(0, -50), 36).Text = "Tienda de prueba: no se cobra dinero real.";
+        var cancel = view.Button("ButtonCancel", panel, new Vector2(-260, -230), primary: false, "Cancelar");
+        var buy = view.Button("ButtonBuy", panel, new Vector2(260, -230), primary: true, "Comprar");
         cancel.OnClick.AddListener(() => Finish(PurchaseFailureReason.UserCancelled));
         buy.OnClick.AddListener(() => Finish(null));
         Dialog.Open(() => done(PurchaseFailureReason.UserCancelled));

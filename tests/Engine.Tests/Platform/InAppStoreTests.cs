@@ -200,7 +200,7 @@ public sealed class InAppStoreTests : IDisposable
     }
 
     [Fact]
-    public void The_fake_asks_in_its_own_dialog_buy_pays_and_cancel_or_a_vanished_dialog_does_not()
+    public void The_fake_asks_in_its_own_dialog_buy_pays_and_cancel_the_back_key_or_a_vanished_dialog_does_not()
     {
         var store = Fake();
         var listener = Initialize(store, Pack);
@@ -217,6 +217,13 @@ public sealed class InAppStoreTests : IDisposable
         host.Runtime.Destroy(store.OpenDialog!.Owner);
         host.Step(2);
         Assert.Equal(2, listener.Failures.Count);
+
+        listener.Controller.InitiatePurchase(Pack);
+        host.Step();
+        host.PressKey(Key.Escape);
+        host.Step(2);
+        Assert.Null(store.OpenDialog);
+        Assert.Equal(3, listener.Failures.Count);
 
         listener.Controller.InitiatePurchase(Pack);
         host.Step();

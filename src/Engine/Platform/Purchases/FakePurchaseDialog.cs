@@ -21,6 +21,7 @@ internal sealed class FakePurchaseDialog
         var buy = view.Button("ButtonBuy", panel, new Vector2(260, -230), primary: true, "Comprar");
         cancel.OnClick.AddListener(() => Finish(PurchaseFailureReason.UserCancelled));
         buy.OnClick.AddListener(() => Finish(null));
+        Dialog.OnBack = () => Finish(PurchaseFailureReason.UserCancelled);
         Dialog.Open(() => done(PurchaseFailureReason.UserCancelled));
     }
 

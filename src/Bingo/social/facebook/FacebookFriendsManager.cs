@@ -121,7 +121,7 @@ public partial class FacebookFriendsManager
         EngineConsole.Error("Se mandaron invitaciones a:");
         if (!isPlaying) SaveFriendsAlreadyInvited(friends);
         var body = Translator.GetTagText("popupFichasPorInvitaciones.cuerpo").Replace("[cantidad]", friends.Count.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal);
-        Com.Zeb.Popup.PucFactory.PopUpCreator.Create(body, true, null, null, ToolbarUtils.POPUPS_ACCEPT_TEXT, "",
+        ZEB.Platform.PopUp.PopUpAccessor.CreatePopUp(body, true, null, null, ToolbarUtils.POPUPS_ACCEPT_TEXT, "",
             Translator.GetTagText("popupFichasPorInvitaciones.titulo"), false, false);
     }
 }

@@ -11,6 +11,6 @@ public static class SocialSignIn
 
     /// <summary>Accept signs out and logs in with the social network; cancel runs <paramref name="onCancel"/>.</summary>
     public static void ConfirmSignOutAndLogin(Action? onCancel = null)
-        => Com.Zeb.Popup.PucFactory.PopUpCreator.Create(Translator.GetTagText(ConfirmTag), true, BaseAccesor.SignOutAndLoginInFb,
+        => ZEB.Platform.PopUp.PopUpAccessor.CreatePopUp(Translator.GetTagText(ConfirmTag), true, BaseAccesor.SignOutAndLoginInFb,
             onCancel ?? (() => { }), ToolbarUtils.POPUPS_ACCEPT_TEXT, ToolbarUtils.POPUPS_CANCEL_TEXT, "generales.cabeceraEstandar", false, false);
 }

@@ -52,7 +52,7 @@ public sealed class OperatorSocialGraph : ISocialGraphService
     }
 
     /// <summary>A graph path stays under the graph's base: no scheme, no host, no way up.</summary>
-    internal Uri Resolve(string path)
+    public Uri Resolve(string path)
     {
         path = (path ?? string.Empty).TrimStart('/');
         if (path.Contains("://", StringComparison.Ordinal) || path.Contains('\\') || path.StartsWith('/')

@@ -42,7 +42,7 @@ namespace TK5Facebook
         {
             if (messageItem is null) return;
             var tag = messageItem.IsResend() ? "popupHasRecibidoFichas.unAmigoTeEnvio" : "popupHasRecibidoFichas.unAmigoTeEnvioEnviarle";
-            Com.Zeb.Popup.PucFactory.PopUpCreator.Create(
+            ZEB.Platform.PopUp.PopUpAccessor.CreatePopUp(
                 Translator.GetTagText(tag).Replace("[fichas]", GiftChipsText, StringComparison.Ordinal), true, OnAcceptPopupChips, null,
                 "Aceptar", "", Translator.GetTagText("popupHasRecibidoFichas.titulo"), false, false);
         }

@@ -92,7 +92,7 @@ public abstract class InviteFriendsWindow : ShowableWindowUI
             SocialSignIn.ConfirmSignOutAndLogin(Hide);
             return false;
         }
-        Com.Zeb.Popup.PucFactory.PopUpCreator.Create(Translator.GetTagText("mensajeDeSistema.finalizaParaInvitar"), true, () => { }, null,
+        ZEB.Platform.PopUp.PopUpAccessor.CreatePopUp(Translator.GetTagText("mensajeDeSistema.finalizaParaInvitar"), true, () => { }, null,
             ToolbarUtils.POPUPS_ACCEPT_TEXT, "", "generales.cabeceraEstandar", false, false);
         Hide();
         return false;

@@ -74,13 +74,15 @@ public sealed class FacebookLikeManager : SingletonBehaviour<FacebookLikeManager
         view.Init(msg => Log?.Info("CallFromJS[" + WebAddresses.HostsOnly(msg) + "]"), false, WebViewUserAgent,
             msg => Log?.Info("CallOnError[" + WebAddresses.HostsOnly(msg) + "]"),
             msg => Log?.Info("CallOnLoaded[" + WebAddresses.HostsOnly(msg) + "]"));
-        int w = Engine.Screen.Width, h = Engine.Screen.Height;
-        int side = (int)(0.1 * w), edge = (int)(0.1 * h);
+        var (side, edge) = Margins(Engine.Screen.Width, Engine.Screen.Height);
         view.SetMargins(side, edge, side, edge);
         view.SetVisibility(true);
         view.LoadURL(BrandPageUrl.Replace(" ", "%20", StringComparison.Ordinal));
         yield break;
     }
+
+    /// <summary>The page's margins in viewport pixels: a tenth of the width at each side, a tenth of the height above and below.</summary>
+    public static (int Side, int Edge) Margins(int width, int height) => ((int)(0.1 * width), (int)(0.1 * height));
 
     public IEnumerator CheckLikedCorutine(Action like, Action dontLike)
     {

@@ -225,7 +225,7 @@ namespace TK5Facebook
         {
             if (!ok) return;
             if (JsonParser.Read<ResponseFriendChips>(reply, "FacebookMessagesCenter::OnSendAcceptMessageCallBack") is not { } answer) return;
-            Log?.Error("FacebookMessagesCenter::OnSendAcceptMessageCallBack - response = " + answer.response + " , chips = " + answer.chips);
+            Log?.Error("FacebookMessagesCenter::OnSendAcceptMessageCallBack - read response, chips");
             ZEB.Platform.PopUp.PopUpAccessor.CreatePopUp(
                 Translator.GetTagText("popupHasRecibidoFichas.unAmigoTeEnvio").Replace("[fichas]", answer.chips.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal),
                 true, null, null, ToolbarUtils.POPUPS_ACCEPT_TEXT, "", Translator.GetTagText("popupFichasPorInvitaciones.titulo"), false, false);

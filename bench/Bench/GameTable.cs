@@ -1,3 +1,4 @@
+using Bingo.Game.Views;
 using System.Globalization;
 using System.Text;
 using Bridge.Interfaces.Logger;

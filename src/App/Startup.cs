@@ -50,12 +50,13 @@ public static class Startup
         FacebookLikeManager.BrandPageUrl = settings.SocialBrandPageUrl;
         FacebookLikeManager.BrandPageName = settings.SocialBrandPageName;
         FacebookLikeManager.WebViewUserAgent = settings.WebViewUserAgent;
+        Engine.Platform.WebView.Current = new Engine.Platform.UnavailableWebView { Style = Bingo.Shell.Views.Theme.Dialogs };
         if (!string.Equals(settings.SocialKit, "fake", StringComparison.OrdinalIgnoreCase) || settings.SiteBaseUrl.Length == 0) return;
-        var kit = Engine.Platform.FakeSocialKit.ForOperator(settings.SiteBaseUrl);
+        var kit = Engine.Platform.FakeSocialKit.ForOperator(settings.SiteBaseUrl, Bingo.Shell.Views.Theme.Dialogs);
         Engine.Platform.SocialKit.Current = kit;
         var brand = settings.SocialBrandPageUrl;
         Engine.Platform.WebView.Current = new Engine.Platform.FakeWebView(kit.LikePage,
-            url => url == brand ? settings.SocialBrandPageName : Engine.Platform.FakeWebView.NameFromAddress(url));
+            url => url == brand ? settings.SocialBrandPageName : Engine.Platform.FakeWebView.NameFromAddress(url)) { Style = Bingo.Shell.Views.Theme.Dialogs };
     }
 
     /// <summary>The data folder, the stored preferences and the log file's folder.</summary>

@@ -23,21 +23,23 @@ public abstract class AppFixture : IDisposable
         Prefs.Store = new MemoryPreferenceStore();
         CredentialStore.Default = new CredentialStore(DataFolderPath);
         EngineConfigurable.ApplicationPath = DataFolderPath;
-        var options = LocalMode.Options();
+        var options = OperatorFixture.AppOptions();
         options.Bots = false;
         options.Seed = 7;
         Configure(options);
-        Operator = OperatorHost.StartAsync(options).GetAwaiter().GetResult();
+        operatorFixture = OperatorFixture.StartAsync(options).GetAwaiter().GetResult();
         Host = new HeadlessHost(new HeadlessOptions { ResourcesRoot = Path.Combine(AppContext.BaseDirectory, "Resources") });
-        Startup.ConfigureAddresses(LocalMode.PointAt(new AppSettings(), Operator));
+        operatorFixture.PointTheClientAtIt();
     }
+
+    private readonly OperatorFixture operatorFixture;
 
     protected HeadlessHost Host { get; }
 
     /// <summary>Changes the operator's options before it starts (no bots and real round times unless changed).</summary>
     protected virtual void Configure(OperatorOptions options) { }
 
-    protected OperatorHost Operator { get; }
+    protected OperatorHost Operator => operatorFixture.Host;
 
     protected string DataFolderPath { get; }
 
@@ -92,7 +94,7 @@ public abstract class AppFixture : IDisposable
     public void Dispose()
     {
         Host.Dispose();
-        Operator.DisposeAsync().AsTask().GetAwaiter().GetResult();
+        operatorFixture.DisposeAsync().GetAwaiter().GetResult();
         StaticState.ResetAll();
         CredentialStore.Default = null;
         try { Directory.Delete(DataFolderPath, recursive: true); }

@@ -99,7 +99,7 @@ public class ScreenHallUI : ScreenBase
     {
         if (!RateUsManager.Instance.CanShow()) return;
         // The rate-us popup's template comes with the chips economy: without it nothing is counted as shown.
-        if (PucFactory.PopUpCreator.CreateCustom("PopupRateUs", false, 0) is null) return;
+        if (PucFactory.PopUpCreator.CreateCustom(Popup2.PopupNames.RateUs, false, 0) is null) return;
         RateUsManager.Instance.NotifyShow();
     }
 

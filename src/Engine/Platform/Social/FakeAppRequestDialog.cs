@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Numerics;
-using Engine.UI;
 
 namespace Engine.Platform;
 
@@ -15,18 +14,15 @@ internal sealed class FakeAppRequestDialog
     {
         this.onResult = onResult;
         var to = request.To.ToArray();
-        Dialog = SocialDialogView.Create(Name, string.IsNullOrEmpty(request.Title) ? "Enviar solicitud" : request.Title, new Vector2(1400, 900));
+        var view = new SocialDialogView(kit.Style);
+        Dialog = view.Create(Name, string.IsNullOrEmpty(request.Title) ? "Enviar solicitud" : request.Title, new Vector2(1400, 900));
         var panel = Dialog.Panel;
-        var card = Ui.Create("Request", panel, new Vector2(1200, 380), new Vector2(0, 60));
-        var cardImage = card.Owner.AddComponent<Image>();
-        cardImage.Color = SocialDialogView.NavyLight;
-        cardImage.CornerRadius = 30;
-        cardImage.RaycastTarget = false;
-        SocialDialogView.Label("Message", card, new Vector2(1120, 170), new Vector2(0, 60), 50, SocialDialogView.Text).Text = request.Message ?? string.Empty;
-        SocialDialogView.Label("Recipients", card, new Vector2(1120, 80), new Vector2(0, -110), 40, SocialDialogView.Soft).Text =
+        var card = view.Inset("Request", panel, new Vector2(1200, 380), new Vector2(0, 60));
+        view.Text("Message", card, new Vector2(1120, 170), new Vector2(0, 60), 50).Text = request.Message ?? string.Empty;
+        view.Muted("Recipients", card, new Vector2(1120, 80), new Vector2(0, -110), 40).Text =
             to.Length == 1 ? "Se enviará a 1 amigo." : "Se enviará a " + to.Length.ToString(CultureInfo.InvariantCulture) + " amigos.";
-        var cancel = SocialDialogView.Button("ButtonCancel", panel, new Vector2(-260, -300), primary: false, "Cancelar");
-        var send = SocialDialogView.Button("ButtonSend", panel, new Vector2(260, -300), primary: true, "Enviar");
+        var cancel = view.Button("ButtonCancel", panel, new Vector2(-260, -300), primary: false, "Cancelar");
+        var send = view.Button("ButtonSend", panel, new Vector2(260, -300), primary: true, "Enviar");
         cancel.OnClick.AddListener(() => Finish(SocialAppRequestResult.Cancel()));
         send.OnClick.AddListener(() => Finish(kit.IsLoggedIn
             ? SocialAppRequestResult.Sent(kit.NextRequestId(), to)

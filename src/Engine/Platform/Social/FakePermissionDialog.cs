@@ -15,14 +15,15 @@ internal sealed class FakePermissionDialog
     public FakePermissionDialog(FakeSocialKit kit, IReadOnlyList<string> asked, Action<SocialLoginResult>? onResult)
     {
         this.onResult = onResult;
-        Dialog = SocialDialogView.Create(Name, "Permisos de la aplicación", new Vector2(1400, 900));
+        var view = new SocialDialogView(kit.Style);
+        Dialog = view.Create(Name, "Permisos de la aplicación", new Vector2(1400, 900));
         var panel = Dialog.Panel;
-        SocialDialogView.Label("Permissions", panel, new Vector2(1240, 240), new Vector2(0, 120), 48, SocialDialogView.Text).Text =
+        view.Text("Permissions", panel, new Vector2(1240, 240), new Vector2(0, 120), 48).Text =
             "Esta aplicación quiere acceder a: " + FakeLoginDialog.Describe(asked) + ".";
-        SocialDialogView.Label("Account", panel, new Vector2(1240, 80), new Vector2(0, -60), 40, SocialDialogView.Soft).Text =
+        view.Muted("Account", panel, new Vector2(1240, 80), new Vector2(0, -60), 40).Text =
             kit.UserName.Length > 0 ? "Conectado como " + kit.UserName : string.Empty;
-        var refuse = SocialDialogView.Button("ButtonCancel", panel, new Vector2(-260, -300), primary: false, "Ahora no");
-        var allow = SocialDialogView.Button("ButtonContinue", panel, new Vector2(260, -300), primary: true, "Permitir");
+        var refuse = view.Button("ButtonCancel", panel, new Vector2(-260, -300), primary: false, "Ahora no");
+        var allow = view.Button("ButtonContinue", panel, new Vector2(260, -300), primary: true, "Permitir");
         refuse.OnClick.AddListener(() => Finish(kit.Refuse(asked)));
         allow.OnClick.AddListener(() => Finish(kit.Extend(asked)));
         Dialog.Open(() => SocialKit.Answer(onResult, kit.Refuse(asked)));

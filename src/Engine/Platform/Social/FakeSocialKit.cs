@@ -26,9 +26,12 @@ public sealed partial class FakeSocialKit : ISocialKit
         this.graph = graph;
     }
 
-    /// <summary>The kit that checks tokens with, and asks the graph of, the operator at this site address.</summary>
-    public static FakeSocialKit ForOperator(string siteBaseUrl, int gameId = 7)
-        => new(new OperatorSocialLogin(siteBaseUrl, gameId).CheckAsync, DemoToken, new OperatorSocialGraph(siteBaseUrl));
+    /// <summary>The kit that checks tokens with, and asks the graph of, the operator at this site address, its dialogs drawn in a style.</summary>
+    public static FakeSocialKit ForOperator(string siteBaseUrl, DialogStyle? style = null, int gameId = 7)
+        => new(new OperatorSocialLogin(siteBaseUrl, gameId).CheckAsync, DemoToken, new OperatorSocialGraph(siteBaseUrl)) { Style = style ?? DialogStyle.Plain };
+
+    /// <summary>How its dialogs are drawn; the app hands in its own look.</summary>
+    public DialogStyle Style { get; set; } = DialogStyle.Plain;
 
     public string Kind => "fake";
 

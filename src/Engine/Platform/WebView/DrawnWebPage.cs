@@ -3,46 +3,47 @@ using Engine.UI;
 
 namespace Engine.Platform;
 
-/// <summary>A page the stand-ins draw themselves: a framed panel inside the view's margins with its address on top.</summary>
+/// <summary>
+/// A page the stand-ins draw themselves, in the app's dialog style: a framed card inside the view's
+/// margins, its address on a bar across the top. It lies just under the kits' dialogs.
+/// </summary>
 internal abstract class DrawnWebPage : IWebPage
 {
     private readonly Canvas canvas;
     private readonly Label address;
 
-    protected DrawnWebPage(WebViewObject view, string name)
+    protected DrawnWebPage(WebViewObject view, DialogStyle style, string name)
     {
         View = view;
-        canvas = Ui.CreateCanvas(name, WebViewObject.PageSortOrder);
+        Style = new SocialDialogView(style);
+        SortOrder = style.SortOrder - 2;
+        canvas = Ui.CreateCanvas(name, SortOrder);
         canvas.Owner.Flags |= ObjectFlags.KeepAcrossLoads;
         Frame = Ui.Create("Frame", canvas.RectTransform, Vector2.Zero);
         Frame.AnchorMin = Vector2.Zero;
         Frame.AnchorMax = Vector2.One;
-        var face = Frame.Owner.AddComponent<Image>();
-        face.Color = SocialDialogView.Navy;
-        face.CornerRadius = 24;
-        var bar = Ui.Create("AddressBar", Frame, new Vector2(0, 90));
+        // the page takes the pointer inside its frame, as a web view does; the game stays reachable around it
+        style.Card.ApplyTo(Frame.Owner.AddComponent<Image>());
+        var bar = Style.Inset("AddressBar", Frame, new Vector2(-60, 90), Vector2.Zero);
         bar.AnchorMin = new Vector2(0, 1);
         bar.AnchorMax = new Vector2(1, 1);
         bar.Pivot = new Vector2(0.5f, 1);
-        bar.AnchoredPosition = Vector2.Zero;
-        var barFace = bar.Owner.AddComponent<Image>();
-        barFace.Color = SocialDialogView.NavyLight;
-        barFace.CornerRadius = 24;
-        barFace.RaycastTarget = false;
-        address = SocialDialogView.Label("Address", bar, new Vector2(0, 70), Vector2.Zero, 34, SocialDialogView.Soft);
+        bar.AnchoredPosition = new Vector2(0, -30);
+        address = Style.Muted("Address", bar, new Vector2(-160, 70), Vector2.Zero, 34);
         address.Rect().AnchorMin = new Vector2(0, 0.5f);
         address.Rect().AnchorMax = new Vector2(1, 0.5f);
-        address.Rect().SizeDelta = new Vector2(-160, 70);
         address.WordWrap = false;
         canvas.Owner.SetActive(false);
     }
 
+    public int SortOrder { get; }
+
     protected WebViewObject View { get; }
 
-    /// <summary>The page's area below the address bar.</summary>
-    protected RectTransform Frame { get; }
+    protected SocialDialogView Style { get; }
 
-    public SceneObject Root => canvas.Owner;
+    /// <summary>The page's area.</summary>
+    protected RectTransform Frame { get; }
 
     public void Layout(int left, int top, int right, int bottom)
     {

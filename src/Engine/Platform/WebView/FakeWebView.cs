@@ -22,6 +22,9 @@ public sealed class FakeWebView : IWebViewKit
 
     public string Kind => "fake";
 
+    /// <summary>How the page is drawn; the app hands in its own look.</summary>
+    public DialogStyle Style { get; init; } = DialogStyle.Plain;
+
     public IWebPage Open(WebViewObject view) => new Page(view, this);
 
     /// <summary>The last segment of the address's path, else its host.</summary>
@@ -41,14 +44,14 @@ public sealed class FakeWebView : IWebViewKit
         private readonly Label likeText;
         private bool liking;
 
-        public Page(WebViewObject view, FakeWebView kit) : base(view, "WebViewPage")
+        public Page(WebViewObject view, FakeWebView kit) : base(view, kit.Style, "WebViewPage")
         {
             this.kit = kit;
-            title = SocialDialogView.Label("PageName", Frame, new Vector2(1400, 140), new Vector2(0, 190), 80, SocialDialogView.Gold, bold: true);
-            SocialDialogView.Label("PageKind", Frame, new Vector2(1400, 70), new Vector2(0, 90), 40, SocialDialogView.Soft).Text = "Página oficial";
-            like = SocialDialogView.Button("ButtonLike", Frame, new Vector2(0, -60), primary: true, "Me gusta");
+            title = Style.Heading("PageName", Frame, new Vector2(1400, 140), new Vector2(0, 190), 80);
+            Style.Muted("PageKind", Frame, new Vector2(1400, 70), new Vector2(0, 90), 40).Text = "Página oficial";
+            like = Style.Button("ButtonLike", Frame, new Vector2(0, -60), primary: true, "Me gusta");
             likeText = like.Owner.GetComponentInChildren<Label>(true)!;
-            status = SocialDialogView.Label("Status", Frame, new Vector2(1400, 80), new Vector2(0, -200), 40, SocialDialogView.Text);
+            status = Style.Text("Status", Frame, new Vector2(1400, 80), new Vector2(0, -200), 40);
             like.OnClick.AddListener(Like);
         }
 

@@ -15,6 +15,9 @@ public interface IWebViewKit
 /// <summary>One page on screen, owned by its view.</summary>
 public interface IWebPage
 {
+    /// <summary>Its canvas order; what a caller draws over the page goes one above.</summary>
+    int SortOrder { get; }
+
     /// <summary>Margins in viewport pixels from each edge.</summary>
     void Layout(int left, int top, int right, int bottom);
 

@@ -19,6 +19,8 @@ public sealed class ScriptedWebView : IWebViewKit
 
     private sealed class Page(ScriptedWebView kit, WebViewObject view) : IWebPage
     {
+        public int SortOrder => WebViewObject.PageSortOrder;
+
         public void Layout(int left, int top, int right, int bottom) => kit.Calls.Add($"Layout:{left},{top},{right},{bottom}");
 
         public void SetVisible(bool visible) => kit.Calls.Add("Visible:" + visible);

@@ -9,12 +9,15 @@ public sealed class UnavailableWebView : IWebViewKit
 
     public string Kind => "unavailable";
 
-    public IWebPage Open(WebViewObject view) => new Page(view);
+    /// <summary>How the frame is drawn; the app hands in its own look.</summary>
+    public DialogStyle Style { get; init; } = DialogStyle.Plain;
+
+    public IWebPage Open(WebViewObject view) => new Page(view, Style);
 
     private sealed class Page : DrawnWebPage
     {
-        public Page(WebViewObject view) : base(view, "WebViewPage")
-            => SocialDialogView.Label("NotAvailable", Frame, new Vector2(1200, 120), Vector2.Zero, 56, SocialDialogView.Text).Text = NotAvailable;
+        public Page(WebViewObject view, DialogStyle style) : base(view, style, "WebViewPage")
+            => Style.Text("NotAvailable", Frame, new Vector2(1200, 120), Vector2.Zero, 56).Text = NotAvailable;
 
         protected override void Loaded(string url) => Later(v => v.CallOnError(NotAvailable));
     }

@@ -7,7 +7,7 @@ namespace Engine.Platform;
 /// </summary>
 public class WebViewObject : Behaviour
 {
-    /// <summary>Canvas order of the pages; the overlay lies one above, the kits' dialogs above both.</summary>
+    /// <summary>Canvas order of a page whose kit names none; the overlay lies one above the page.</summary>
     public const int PageSortOrder = 29000;
 
     private Action<string>? onMessage;
@@ -34,7 +34,7 @@ public class WebViewObject : Behaviour
         {
             if (overlay is null || overlay.IsDestroyed)
             {
-                overlay = UI.Ui.CreateCanvas("WebViewOverlay", PageSortOrder + 1);
+                overlay = UI.Ui.CreateCanvas("WebViewOverlay", (page?.SortOrder ?? PageSortOrder) + 1);
                 overlay.Owner.Flags |= ObjectFlags.KeepAcrossLoads;
                 overlay.Owner.SetActive(IsVisible);
             }

@@ -20,6 +20,7 @@ public sealed class InviteFriendSelectableModel
 public class InviteFriendItem : Behaviour
 {
     public static readonly Color SelectedTint = new(99 / 255f, 1f, 99 / 255f, 1f);
+    public static readonly Color UnselectedTint = Color.White;
 
     // Set by the view.
     public Toggle SwitchSelected = null!;
@@ -63,7 +64,7 @@ public class InviteFriendItem : Behaviour
         OnItemSelected?.Invoke(selectableFriend);
     }
 
-    public void ChangeBackgroundColor(bool selected) => FrameAvatar.Color = selected ? SelectedTint : Color.White;
+    public void ChangeBackgroundColor(bool selected) => FrameAvatar.Color = selected ? SelectedTint : UnselectedTint;
 
     protected override void Update()
     {

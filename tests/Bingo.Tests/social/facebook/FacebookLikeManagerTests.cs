@@ -1,4 +1,5 @@
 using Bridge.Model.Shared;
+using Engine;
 using Engine.Platform;
 
 namespace Bingo.Tests.Social;
@@ -131,6 +132,25 @@ public sealed class FacebookLikeManagerTests : SocialTestBase
         Assert.Empty(Likes.likes!.data);
         Host.Step(3);
         Assert.Empty(PopUps.Shown);
+    }
+
+    [Fact]
+    public void The_close_button_sits_over_the_pages_top_right_corner_and_closes_it_with_one_check()
+    {
+        Kit.AnswerGraph("/me/likes", "{\"data\":[]}");
+        Screens.HideLoadingScreenIntermedia();
+        var view = OpenPage();
+        var button = Host.Runtime.Find("ButtonClose")!;
+        Assert.Equal(new Engine.RectF(1152, 720 - 42 - 50, 50, 50), ((Engine.UI.RectTransform)button.Transform).WorldRect);
+
+        var at = ((Engine.UI.RectTransform)button.Transform).WorldRect.Center;
+        Host.ClickAt(at);
+        Host.ClickAt(at);
+        Host.Step(3);
+
+        Assert.True(view.IsDestroyed);
+        Assert.Single(Kit.GraphPaths, p => p == "/me/likes");
+        Assert.Null(Host.Runtime.Find("ButtonClose"));
     }
 
     [Theory]

@@ -90,7 +90,7 @@ public sealed class SocialNetworkIntegrationTests : SessionHarness
         Host.Click("ButtonLike");
         Pump(() => Host.FindLabelText("ButtonLike") == "Te gusta", "the like");
 
-        FacebookLikeManager.Instance.webViewObject!.Close();
+        Host.Click("ButtonClose");
         Pump(() => PopUps.Shown.Count > 0, "the reward popup");
         Assert.Null(Host.Runtime.Find("WebViewPage"));
         PopUps.Last.Accept!();

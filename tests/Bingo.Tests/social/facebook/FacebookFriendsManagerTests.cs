@@ -16,10 +16,7 @@ public sealed class FacebookFriendsManagerTests : SocialTestBase
         OperatorSite.Address = Site.Url("");
         SharedData.MyHash = "session-hash-3";
         SiteReply = "{\"response\":true}";
-        Kit.IsInitialized = true;
-        var token = new SocialAccessToken(ScriptedSocialKit.DefaultToken, "4", ["email", "user_friends"]);
-        Kit.SetLoggedIn(token);
-        Manager.accessToken = token;
+        SocialUserLoggedIn("4");
         Host.Clock.SetUtcNow(new DateTime(2026, 3, 1, 12, 0, 0, DateTimeKind.Utc));
     }
 

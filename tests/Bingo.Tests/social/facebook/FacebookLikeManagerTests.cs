@@ -18,10 +18,7 @@ public sealed class FacebookLikeManagerTests : SocialTestBase
         SharedData.MyHash = "session-hash-2";
         SharedData.Chips = 900;
         SiteReply = "{\"result\":true,\"msg\":\"\"}";
-        Kit.IsInitialized = true;
-        var token = new SocialAccessToken(ScriptedSocialKit.DefaultToken, ScriptedSocialKit.DefaultUserId, ["email", "user_friends"]);
-        Kit.SetLoggedIn(token);
-        Manager.accessToken = token;
+        SocialUserLoggedIn();
     }
 
     public override void Dispose()

@@ -19,10 +19,7 @@ public sealed class GiftCentrePanelTests : SocialTestBase
     {
         OperatorSite.Address = Site.Url("");
         SharedData.MyHash = "session-hash-5";
-        Kit.IsInitialized = true;
-        var token = new SocialAccessToken(ScriptedSocialKit.DefaultToken, "4", ["email", "user_friends"]);
-        Kit.SetLoggedIn(token);
-        Manager.accessToken = token;
+        SocialUserLoggedIn("4");
         Screens.HideLoadingScreenIntermedia();
         Screens.ShowScreen(ScreenEnum.Hall, true);
         panel = SceneObject.Instantiate(FacebookMessagesCenterView.PanelPath, Ui.CreateCanvas("Toolbar").Transform)!.GetComponent<FacebookMessagesCenter>()!;

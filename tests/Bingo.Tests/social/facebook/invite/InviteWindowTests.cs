@@ -21,10 +21,7 @@ public sealed class InviteWindowTests : SocialTestBase
         OperatorSite.Address = Site.Url("");
         SharedData.MyHash = "session-hash-4";
         SiteReply = "[]";
-        Kit.IsInitialized = true;
-        var token = new SocialAccessToken(ScriptedSocialKit.DefaultToken, "4", ["email", "user_friends"]);
-        Kit.SetLoggedIn(token);
-        Manager.accessToken = token;
+        SocialUserLoggedIn("4");
         Manager.Init(new EngineSocial());
         Utils.BaseAccesor.BaseAccesor.game = game;
         Host.Clock.SetUtcNow(new DateTime(2026, 3, 1, 12, 0, 0, DateTimeKind.Utc));

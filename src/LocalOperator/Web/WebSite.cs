@@ -48,6 +48,7 @@ internal static class WebSite
         EconomyEndpoints.Map(app, accounts, state);
         SocialGraphEndpoints.Map(app, social);
         MessageCenterEndpoints.Map(app, accounts, social);
+        FreeSpinEndpoints.Map(app, accounts, state.FreeSpins);
         return app;
     }
 

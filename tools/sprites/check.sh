@@ -32,6 +32,7 @@ UI/Checkbox_on 64x64
 UI/Slider_track 64x24
 UI/Slider_fill 64x24
 UI/Slider_handle 56x56
+UI/Close_Red 64x64
 UI/Tab_on 192x80
 UI/Tab_off 192x80
 UI/Shadow 128x128

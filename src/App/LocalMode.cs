@@ -35,6 +35,9 @@ public static class LocalMode
         AvatarImagesBaseUrl = op.AvatarImagesBaseUrl,
         SocialKit = "fake",
         StoreKit = "fake",
+        SocialAppPageUrl = op.WebBaseUrl + "apps/bingo",
+        SocialSharePictureUrl = op.WebBaseUrl + "graph/pictures/share",
+        SocialBrandPageUrl = op.WebBaseUrl + "pages/" + FacebookLikeManager.DefaultBrandPageName,
     };
 
     /// <summary>What a newcomer needs to play at once: the demo accounts of the local operator.</summary>

@@ -20,7 +20,7 @@ public sealed class OperatorStoreListings
 
     public OperatorStoreListings(string siteBaseUrl, int gameId = 21, HttpClient? http = null)
     {
-        siteBase = OperatorHttp.SiteBase(siteBaseUrl, nameof(siteBaseUrl));
+        siteBase = OperatorHttp.Base(siteBaseUrl, nameof(siteBaseUrl));
         this.gameId = gameId;
         this.http = http ?? OperatorHttp.Shared;
     }
@@ -32,7 +32,8 @@ public sealed class OperatorStoreListings
         var form = "system=android&gameid=" + gameId.ToString(CultureInfo.InvariantCulture);
         using var content = new StringContent(form, Encoding.UTF8, "application/x-www-form-urlencoded");
         using var reply = await http.PostAsync(new Uri(siteBase, "getPaymentPlans"), content, cts.Token).ConfigureAwait(false);
-        var body = await OperatorHttp.ReadOk(reply, cts.Token).ConfigureAwait(false);
+        if (reply.StatusCode != System.Net.HttpStatusCode.OK) throw new HttpRequestException("operator answered " + (int)reply.StatusCode);
+        var body = await OperatorHttp.ReadCapped(reply, cts.Token).ConfigureAwait(false);
         var wanted = new HashSet<string>(storeIds ?? [], StringComparer.Ordinal);
         return Read(body).Where(p => wanted.Contains(p.Key)).ToDictionary(p => p.Key, p => p.Value, StringComparer.Ordinal);
     }

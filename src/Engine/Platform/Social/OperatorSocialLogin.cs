@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Net;
 using System.Security.Cryptography;
 using System.Text;
 using System.Text.Json;
@@ -21,7 +22,7 @@ public sealed class OperatorSocialLogin
 
     public OperatorSocialLogin(string siteBaseUrl, int gameId = 7, HttpClient? http = null)
     {
-        siteBase = OperatorHttp.SiteBase(siteBaseUrl, nameof(siteBaseUrl));
+        siteBase = OperatorHttp.Base(siteBaseUrl, nameof(siteBaseUrl));
         this.gameId = gameId;
         this.http = http ?? OperatorHttp.Shared;
     }
@@ -32,7 +33,8 @@ public sealed class OperatorSocialLogin
         var url = new Uri(siteBase, "mobile/fromFBLogin/" + Uri.EscapeDataString(token) + "/"
             + gameId.ToString(CultureInfo.InvariantCulture));
         using var reply = await http.GetAsync(url, HttpCompletionOption.ResponseHeadersRead, ct).ConfigureAwait(false);
-        var body = await OperatorHttp.ReadOk(reply, ct).ConfigureAwait(false);
+        if (reply.StatusCode != HttpStatusCode.OK) throw new HttpRequestException("operator answered " + (int)reply.StatusCode);
+        var body = await OperatorHttp.ReadCapped(reply, ct).ConfigureAwait(false);
         return Read(body, token);
     }
 

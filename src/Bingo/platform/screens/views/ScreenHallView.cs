@@ -1,4 +1,5 @@
 using System.Numerics;
+using Bingo.Economy.Views;
 using Bingo.Shell.Views;
 using Engine;
 using Engine.Motion;
@@ -23,6 +24,10 @@ namespace Bingo.Platform.Views
 
             var hall = root.AddComponent<ScreenHallUI>();
             hall.ButtonManagerGroup = new[] { Group("ButtonsNoVideo", body, false), Group("ButtonsVideo", body, true) };
+            var driver = root.AddComponent<RouletteManager>();
+            driver.BtnRoulette = hall.ButtonManagerGroup.Select(g => g.BtnRoulette!).ToArray();
+            hall.RouletteManager = driver;
+            foreach (var g in hall.ButtonManagerGroup) g.RouletteManager = driver;
             ReloadChips(body);
             return root;
         }
@@ -71,6 +76,7 @@ namespace Bingo.Platform.Views
             g.ButtonPlayNow = Button("ButtonPlayNow", rt, new Vector2(940, 200), new Vector2(0, -30), ButtonStyle.Primary, "Jugar ya", 86);
 
             g.ButtonTables = Tile("ButtonTables", rt, new Vector2(-345, -300), Theme.Raised, "players", "Mesas", null);
+            g.BtnRoulette = ButtonRouletteView.Add(rt, new Vector2(920, -40));
             g.ButtonInviteFriends = Tile("ButtonInviteFriends", rt, new Vector2(345, -300), Theme.Secondary, "friends", "Invita", "a tus amigos");
             if (withVideo)
             {

@@ -16,6 +16,7 @@ namespace Bingo.Shell.Views
         {
             [WINDOWS.OPTIONS] = WindowOptionsView.Path,
             [WINDOWS.OFFERS] = Bingo.Economy.Views.WindowOffersView.Path,
+            [WINDOWS.INVITE_FB_FRIENDS] = Bingo.Social.Views.WindowInviteFbFriendsView.SecondPath,
         };
 
         [Template(Path)]
@@ -31,6 +32,8 @@ namespace Bingo.Shell.Views
                 slots[(int)slot] = root.GetComponent<ShowableWindow>() ?? throw new InvalidOperationException(path + " has no window");
             }
             manager.windows.AddRange(slots);
+            // the invitation window with the message centre's already-invited list is also the one the centre asks for
+            manager.WindowInviteFriendsNew = slots[(int)WINDOWS.INVITE_FB_FRIENDS];
             return canvas.Owner;
         }
     }

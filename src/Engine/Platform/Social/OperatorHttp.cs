@@ -1,16 +1,12 @@
-using System.Net;
 using System.Text;
 using System.Text.Json;
 
 namespace Engine.Platform;
 
-/// <summary>
-/// What the fake stand-ins need to reach the operator: one client (5 s to connect, 15 s per call, no
-/// redirects), an https base (http only on loopback), replies read up to a cap, and lenient JSON text.
-/// </summary>
+/// <summary>The fake kit's one HTTP client to the local operator: 5 s to connect, 15 s a request, no cookies or redirects.</summary>
 internal static class OperatorHttp
 {
-    public const int ReplyCap = 256 * 1024;
+    public const int ReplyCap = 1024 * 1024;
 
     public static readonly HttpClient Shared = new(new SocketsHttpHandler
     {
@@ -20,19 +16,17 @@ internal static class OperatorHttp
     })
     { Timeout = TimeSpan.FromSeconds(15) };
 
-    /// <summary>The site base ending in "/"; throws for anything but https or loopback http.</summary>
-    public static Uri SiteBase(string siteBaseUrl, string paramName)
+    /// <summary>The operator's base address ending in "/"; https, or http on loopback only.</summary>
+    public static Uri Base(string siteBaseUrl, string parameter)
     {
         if (!Uri.TryCreate(siteBaseUrl, UriKind.Absolute, out var uri)
             || !(uri.Scheme == Uri.UriSchemeHttps || (uri.Scheme == Uri.UriSchemeHttp && uri.IsLoopback)))
-            throw new ArgumentException("the operator address must be https, or http on loopback", paramName);
+            throw new ArgumentException("the operator address must be https, or http on loopback", parameter);
         return uri.AbsoluteUri.EndsWith('/') ? uri : new Uri(uri.AbsoluteUri + "/");
     }
 
-    /// <summary>The body of a 200 reply; throws on a transport failure, another status or a reply over the cap.</summary>
-    public static async Task<string> ReadOk(HttpResponseMessage reply, CancellationToken ct)
+    public static async Task<string> ReadCapped(HttpResponseMessage reply, CancellationToken ct)
     {
-        if (reply.StatusCode != HttpStatusCode.OK) throw new HttpRequestException("operator answered " + (int)reply.StatusCode);
         await using var stream = await reply.Content.ReadAsStreamAsync(ct).ConfigureAwait(false);
         var buffer = new MemoryStream();
         var chunk = new byte[8192];

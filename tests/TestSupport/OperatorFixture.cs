@@ -40,6 +40,7 @@ public sealed class OperatorFixture : IAsyncLifetime, IAsyncDisposable
     {
         await Host.DisposeAsync();
         Engine.Platform.SocialKit.Reset();
+        Engine.Platform.InAppStore.Reset();
         Engine.Platform.WebView.Reset();
     }
 

@@ -56,6 +56,8 @@ public static class SettingsLoader
             WindowHeight = Int(c, "Window:Height", d.WindowHeight, 180, 16384, problems),
             Local = Bool(c, "Local", false, problems),
             SocialKit = Text(c, "Social:Kit") is { Length: > 0 } kit ? kit : d.SocialKit,
+            StoreKit = Text(c, "Store:Kit") is { Length: > 0 } store ? store : d.StoreKit,
+            StorePlatform = Text(c, "Store:Platform") is { Length: > 0 } platform ? platform : d.StorePlatform,
             SocialAppPageUrl = Text(c, "Social:AppPageUrl"),
             SocialSharePictureUrl = Text(c, "Social:SharePictureUrl"),
             SocialBrandPageUrl = Text(c, "Social:BrandPageUrl"),

@@ -46,6 +46,7 @@ internal static class WebSite
         PlatformEndpoints.Map(app, accounts);
         SocialEndpoints.Map(app, accounts, state);
         EconomyEndpoints.Map(app, accounts, state);
+        StoreEndpoints.Map(app, accounts, script);
         SocialGraphEndpoints.Map(app, social);
         MessageCenterEndpoints.Map(app, accounts, social);
         FreeSpinEndpoints.Map(app, accounts, state.FreeSpins);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Bingo.Shell.Views;
+using Com.Zeb.Tk5.UI;
 using Engine;
 using Engine.UI;
 using static Bingo.Shell.Views.Kit;

@@ -16,17 +16,20 @@ public static class LocalMode
         TextsFile = Path.Combine(AppContext.BaseDirectory, "Resources", "XML", "baseTexts.xml"),
     };
 
-    public static AppSettings PointAt(AppSettings settings, OperatorHost op) => settings with
+    public static AppSettings PointAt(AppSettings settings, OperatorHost op) => PointAt(settings, op.GamePort, op.WebBaseUrl, op.AvatarPort);
+
+    /// <summary>Every address pointed at an operator on loopback with these ports (one in another process, too).</summary>
+    public static AppSettings PointAt(AppSettings settings, int gamePort, string webBaseUrl, int avatarPort) => settings with
     {
         GameServerHost = Loopback,
-        GameServerPort = op.GamePort,
-        SiteBaseUrl = op.WebBaseUrl,
-        SiteTextsBaseUrl = op.WebBaseUrl,
-        SiteOperatorAddress = op.WebBaseUrl,
-        ProbeUrl = op.WebBaseUrl,
+        GameServerPort = gamePort,
+        SiteBaseUrl = webBaseUrl,
+        SiteTextsBaseUrl = webBaseUrl,
+        SiteOperatorAddress = webBaseUrl,
+        ProbeUrl = webBaseUrl,
         AvatarHost = Loopback,
-        AvatarPort = op.AvatarPort,
-        AvatarImagesBaseUrl = op.AvatarImagesBaseUrl,
+        AvatarPort = avatarPort,
+        AvatarImagesBaseUrl = webBaseUrl + "avatars",
         SocialKit = "fake",
     };
 

@@ -87,6 +87,7 @@ public sealed class WindowHost(WindowHostOptions options)
                 return ok ? ExitOk : ExitScreenshotFailed;
             }
             Raylib.EndDrawing();
+            Options.FrameShown?.Invoke();
         }
         return ExitOk;
     }

@@ -14,4 +14,7 @@ public sealed class WindowHostOptions
     public string? ScreenshotPath { get; init; }
 
     public int ScreenshotFrames { get; init; } = 60;
+
+    /// <summary>Runs after each frame has been drawn and shown (benchmarks time frames here).</summary>
+    public Action? FrameShown { get; init; }
 }

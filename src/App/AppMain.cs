@@ -1,0 +1,64 @@
+using Engine;
+using Engine.RaylibHost;
+
+namespace App;
+
+/// <summary>What a caller of the app's entry can watch or change (the benchmarks use it; the executable passes none).</summary>
+public sealed class AppHooks
+{
+    /// <summary>Applied to the settings once they are read.</summary>
+    public Func<AppSettings, AppSettings>? Settings { get; init; }
+
+    /// <summary>Runs once the first scene is built.</summary>
+    public Action<EngineRuntime>? SceneBuilt { get; init; }
+
+    /// <summary>Runs after each frame has been drawn and shown.</summary>
+    public Action? FrameShown { get; init; }
+}
+
+/// <summary>The executable's whole run: settings, the local operator when asked for, the window and its first scene.</summary>
+public static class AppMain
+{
+    public static async Task<int> RunAsync(string[] args, AppHooks? hooks = null)
+    {
+        var problems = new List<string>();
+        var settings = SettingsLoader.Load(Path.Combine(AppContext.BaseDirectory, SettingsLoader.FileName), args, problems);
+        foreach (var p in problems) EngineConsole.Warning("settings: " + p);
+        if (hooks?.Settings is { } adjust) settings = adjust(settings);
+
+        LocalOperator.OperatorHost? local = null;
+        try
+        {
+            if (settings.Local)
+            {
+                local = await LocalMode.StartAsync();
+                settings = LocalMode.PointAt(settings, local);
+                LocalMode.PrintWelcome(local, Console.Out);
+            }
+            var runtime = new EngineRuntime(new SystemClock());
+            Startup.Configure(settings, runtime);
+            var host = new WindowHost(new WindowHostOptions
+            {
+                Width = settings.WindowWidth,
+                Height = settings.WindowHeight,
+                ScreenshotPath = settings.Screenshot,
+                ScreenshotFrames = settings.Frames,
+                FrameShown = hooks?.FrameShown,
+            });
+            return host.Run(runtime, () =>
+            {
+                Startup.BuildFirstScene(settings);
+                hooks?.SceneBuilt?.Invoke(runtime);
+            });
+        }
+        catch (Exception ex)
+        {
+            EngineConsole.Exception(ex);
+            return 1;
+        }
+        finally
+        {
+            if (local is not null) await local.DisposeAsync();
+        }
+    }
+}

@@ -26,15 +26,10 @@ public static class AppMain
         foreach (var p in problems) EngineConsole.Warning("settings: " + p);
         if (hooks?.Settings is { } adjust) settings = adjust(settings);
 
-        LocalOperator.OperatorHost? local = null;
+        // The local operator starts on a worker while the window opens; the first scene waits for it only if it is later.
+        var localStart = settings.Local ? System.Threading.Tasks.Task.Run(() => LocalMode.StartAsync()) : null;
         try
         {
-            if (settings.Local)
-            {
-                local = await LocalMode.StartAsync();
-                settings = LocalMode.PointAt(settings, local);
-                LocalMode.PrintWelcome(local, Console.Out);
-            }
             var runtime = new EngineRuntime(new SystemClock());
             Startup.Configure(settings, runtime);
             var host = new WindowHost(new WindowHostOptions
@@ -47,6 +42,13 @@ public static class AppMain
             });
             return host.Run(runtime, () =>
             {
+                if (localStart is not null)
+                {
+                    var local = localStart.GetAwaiter().GetResult();
+                    settings = LocalMode.PointAt(settings, local);
+                    Startup.ConfigureAddresses(settings);
+                    LocalMode.PrintWelcome(local, Console.Out);
+                }
                 Startup.BuildFirstScene(settings);
                 hooks?.SceneBuilt?.Invoke(runtime);
             });
@@ -58,7 +60,11 @@ public static class AppMain
         }
         finally
         {
-            if (local is not null) await local.DisposeAsync();
+            if (localStart is not null)
+            {
+                try { await (await localStart).DisposeAsync(); }
+                catch (Exception ex) { EngineConsole.Exception(ex); }
+            }
         }
     }
 }

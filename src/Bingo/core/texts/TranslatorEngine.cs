@@ -9,8 +9,9 @@ using ZEB.Platform.Utils;
 namespace ZEB.Platform.Managers.BaseTranslator
 {
     /// <summary>
-    /// Loads the texts once: the copy cached for this app version, else the operator's download, else the
-    /// packed Spanish texts; then answers every lookup from memory.
+    /// Loads the texts at once: the copy cached for this app version, else the packed Spanish texts while the
+    /// operator's download is fetched in the background; a download that arrives replaces them and is cached for
+    /// the next start. Every lookup is answered from memory.
     /// </summary>
     public sealed class TranslatorEngine : ITranslatableEngine
     {
@@ -56,6 +57,9 @@ namespace ZEB.Platform.Managers.BaseTranslator
         public static System.Text.RegularExpressions.Regex UrlChecker => TextFilters.UrlChecker;
 
         public bool IsLoaded { get; private set; }
+
+        /// <summary>True while the operator's texts are being fetched to replace the packed ones.</summary>
+        public bool RefreshPending { get; private set; }
 
         /// <summary>The remote texts' address for a language, or null when no base is set.</summary>
         public static string? RemoteUrl(string lang)
@@ -129,29 +133,31 @@ namespace ZEB.Platform.Managers.BaseTranslator
                 Prefs.DeleteKey(langKeyAndBingoVersion);
                 Prefs.Save();
             }
+            // The texts ship with the app: screens use them at once, and the download only refreshes them.
+            ChangeLanguage(XmlLoader.CreateXmlDocument(BaseTextsResource));
+            IsLoaded = true;
             var url = RemoteUrl(langCode);
             if (url is null)
             {
                 OnRemoteBaseTextsLoaded(false, string.Empty);
                 return;
             }
+            RefreshPending = true;
             AsyncRestConnection.Instance.RestRequest(url, OnRemoteBaseTextsLoaded);
         }
 
         private void OnRemoteBaseTextsLoaded(bool exito, string data)
         {
+            RefreshPending = false;
             var remote = exito ? TextsDocument.TryParse(data) : null;
             if (remote is not null)
             {
                 ChangeLanguage(remote);
                 Prefs.SetString(langKeyAndBingoVersion, data);
                 Prefs.Save();
-                IsLoaded = true;
                 return;
             }
             EngineConsole.Error("no tengo xml remoto para:" + TwoLetterISOLanguageName.GetCurrentLangIso639_1() + " cargo local.");
-            ChangeLanguage(XmlLoader.CreateXmlDocument(BaseTextsResource));
-            IsLoaded = true;
         }
 
         private void ChangeLanguage(XmlDocument document)

@@ -17,9 +17,9 @@ internal sealed class SoundChannels
     private readonly double fxExtraLife;
     private readonly bool logStopFx;
 
-    public readonly Dictionary<string, AudioClip> voicesBank = new(StringComparer.Ordinal);
-    public readonly Dictionary<string, AudioClip> fxBank = new(StringComparer.Ordinal);
-    public readonly Dictionary<string, AudioClip> musicBank = new(StringComparer.Ordinal);
+    public readonly Dictionary<string, ClipSlot> voicesBank = new(StringComparer.Ordinal);
+    public readonly Dictionary<string, ClipSlot> fxBank = new(StringComparer.Ordinal);
+    public readonly Dictionary<string, ClipSlot> musicBank = new(StringComparer.Ordinal);
     public readonly Queue<string> voicesQueue = new();
     public readonly Queue<string> musicQueue = new();
     public readonly List<AudioSource> fxSourcesArray = new();
@@ -48,14 +48,17 @@ internal sealed class SoundChannels
     {
         var bank = BankOf(soundType);
         if (bank is null) return;
-        var clip = AudioClip.Load(soundPath);
-        if (clip is null)
+        // The file is only looked for here; the clip is read when it is first played.
+        if (!Resources.Exists<AudioClip>(soundPath))
         {
             EngineConsole.Log("No se ha encontrado el sonido: Resources/Sounds" + soundPath);
             return;
         }
-        bank[soundPath] = clip;
+        bank[soundPath] = new ClipSlot(soundPath);
     }
+
+    /// <summary>Clips of the banks read so far.</summary>
+    public int LoadedClips => voicesBank.Values.Concat(fxBank.Values).Concat(musicBank.Values).Count(s => s.IsLoaded);
 
     public void PlaySound(string soundName, SoundType soundType, float volume, bool concatenate)
     {
@@ -79,7 +82,7 @@ internal sealed class SoundChannels
 
     public void PlayFX(string soundName, float volume)
     {
-        if (muted() || soundName is null || !fxBank.TryGetValue(soundName, out var clip)) return;
+        if (muted() || soundName is null || !fxBank.TryGetValue(soundName, out var slot) || slot.Clip is not { } clip) return;
         var holder = new SceneObject(soundName);
         var source = holder.AddComponent<AudioSource>();
         source.Clip = clip;
@@ -171,7 +174,7 @@ internal sealed class SoundChannels
     /// <summary>Effect sources still alive and playing (what the clean-up keeps).</summary>
     public int LiveFxCount => fxSourcesArray.Count(s => !Component.IsGone(s) && s.IsPlaying);
 
-    private Dictionary<string, AudioClip>? BankOf(SoundType type) => type switch
+    private Dictionary<string, ClipSlot>? BankOf(SoundType type) => type switch
     {
         SoundType.FX => fxBank,
         SoundType.VOICE => voicesBank,
@@ -185,7 +188,7 @@ internal sealed class SoundChannels
         while (voicesQueue.Count > 0)
         {
             var name = voicesQueue.Dequeue();
-            if (!voicesBank.TryGetValue(name, out var clip)) continue;
+            if (!voicesBank.TryGetValue(name, out var slot) || slot.Clip is not { } clip) continue;
             voiceSource.Loop = false;
             voiceSource.Clip = clip;
             voiceSource.Play();
@@ -200,7 +203,7 @@ internal sealed class SoundChannels
         while (musicQueue.Count > 0)
         {
             var name = musicQueue.Dequeue();
-            if (!musicBank.TryGetValue(name, out var clip)) continue;
+            if (!musicBank.TryGetValue(name, out var slot) || slot.Clip is not { } clip) continue;
             musicSource.Clip = clip;
             musicSource.Loop = true;
             musicSource.Play();
@@ -215,6 +218,29 @@ internal sealed class SoundChannels
         {
             fxSourcesArray.RemoveAll(s => Component.IsGone(s) || !s.IsPlaying);
             yield return new WaitSeconds(CleanUpIntervalSeconds);
+        }
+    }
+}
+
+/// <summary>A registered sound whose clip is read from its file the first time it is asked for.</summary>
+internal sealed class ClipSlot(string path)
+{
+    private AudioClip? clip;
+    private bool loaded;
+
+    public bool IsLoaded => loaded;
+
+    /// <summary>The clip; null when its file could not be read (reported once, by the resources).</summary>
+    public AudioClip? Clip
+    {
+        get
+        {
+            if (!loaded)
+            {
+                clip = AudioClip.Load(path);
+                loaded = true;
+            }
+            return clip;
         }
     }
 }

@@ -8,7 +8,24 @@ public static class LocalMode
     public const string Loopback = "127.0.0.1";
 
     /// <summary>Starts the operator; it serves the app's own texts catalogue as its remote texts.</summary>
-    public static Task<OperatorHost> StartAsync(CancellationToken ct = default) => OperatorHost.StartAsync(Options(), ct);
+    public static async System.Threading.Tasks.Task<OperatorHost> StartAsync(CancellationToken ct = default)
+    {
+        var host = await OperatorHost.StartAsync(Options(), ct).ConfigureAwait(false);
+        _ = System.Threading.Tasks.Task.Run(() => WarmUpAsync(host, ct), ct);
+        return host;
+    }
+
+    // One request through the site and the client's HTTP stack while the window opens, so the app's first call
+    // (the start-up internet check) does not pay for compiling either.
+    private static async System.Threading.Tasks.Task WarmUpAsync(OperatorHost host, CancellationToken ct)
+    {
+        try
+        {
+            using var client = new HttpClient { Timeout = TimeSpan.FromSeconds(5) };
+            using var reply = await client.GetAsync(host.WebBaseUrl, ct).ConfigureAwait(false);
+        }
+        catch (Exception ex) when (ex is HttpRequestException or TaskCanceledException) { }
+    }
 
     /// <summary>The operator's options for this app: it serves the app's own texts catalogue as its remote texts.</summary>
     public static OperatorOptions Options() => new()

@@ -15,20 +15,20 @@ namespace Bench;
 /// 2.5 s, with the frame rate uncapped. Once balls come, one frame's Raylib calls are recorded, and after every
 /// frame of the app that recording is drawn again with Raylib alone (no scene, no draw list): the ratio of the two
 /// frame times is what the engine costs over Raylib's own floor for the same picture.
-/// Run with: dotnet Bench.dll game [--local] [--seconds N]
+/// Run with: dotnet Bench.dll game [--local] [--seconds N] [--memory] (--memory: where the peak memory lies)
 /// </summary>
 public static class GameWindow
 {
     public const int Table = 10;
 
-    public static async Task<int> Run(bool local, double seconds)
+    public static async Task<int> Run(bool local, double seconds, bool memory)
     {
         var data = Directory.CreateTempSubdirectory("bingo-game-bench-");
         await using var op = await BenchOperator.StartAsync(local);
         try
         {
             if (!new CredentialStore(data.FullName).TrySet(SavedLogin.Key, "demo:demo1234")) throw new InvalidOperationException("no saved login");
-            var probe = new Probe(seconds);
+            var probe = new Probe(seconds, memory);
             var rc = await AppMain.RunAsync([], new AppHooks
             {
                 Settings = s => LocalMode.PointAt(s with { DataFolder = data.FullName }, op.GamePort, op.WebBaseUrl, op.AvatarPort),
@@ -43,7 +43,7 @@ public static class GameWindow
         }
     }
 
-    private sealed class Probe(double seconds)
+    private sealed class Probe(double seconds, bool memory)
     {
         private readonly FrameTimes app = new();
         private readonly FrameTimes replay = new();
@@ -122,6 +122,21 @@ public static class GameWindow
         public int Report(int rc, bool local)
         {
             var peak = Process.GetCurrentProcess().PeakWorkingSet64 / (1024.0 * 1024.0);
+            if (memory)
+            {
+                var gc = GC.GetGCMemoryInfo();
+                Console.WriteLine($"GC heap {gc.HeapSizeBytes / 1048576.0:F1} MB committed {gc.TotalCommittedBytes / 1048576.0:F1} MB, allocated {GC.GetTotalAllocatedBytes() / 1048576.0:F1} MB, gcs {GC.CollectionCount(0)}/{GC.CollectionCount(1)}/{GC.CollectionCount(2)}");
+                foreach (var l in File.ReadAllLines("/proc/self/status")) if (l.StartsWith("Rss") || l.StartsWith("VmHWM")) Console.WriteLine(l);
+                var sizes = new Dictionary<string, long>();
+                var name = "";
+                foreach (var l in File.ReadLines("/proc/self/smaps"))
+                {
+                    var f = l.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+                    if (f.Length >= 5 && f[0].Contains('-')) name = f.Length >= 6 ? f[5] : "(anon)";
+                    else if (f[0] == "Rss:") sizes[name] = sizes.GetValueOrDefault(name) + long.Parse(f[1]);
+                }
+                foreach (var kv in sizes.OrderByDescending(k => k.Value).Take(12)) Console.WriteLine($"  {kv.Value / 1024.0:F1} MB {kv.Key}");
+            }
             if (failure is not null || tape is null)
             {
                 Console.WriteLine("game benchmark failed: " + (failure ?? "nothing was measured"));

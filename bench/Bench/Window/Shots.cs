@@ -6,7 +6,8 @@ namespace Bench;
 
 /// <summary>
 /// Screenshots of the app's screens on a game clock that moves 25 ms a frame, so two builds can be compared pixel
-/// for pixel: "home", "hall", "tables" and "game" (30 cards bought and twelve balls drawn).
+/// for pixel: "home", "hall", "tables", "game" (30 cards bought and twelve balls drawn) and "scrolled" (the same
+/// game with its cards scrolled to the middle).
 /// Run under Xvfb with: dotnet Bench.dll shots STATE FILE.png
 /// </summary>
 public static class Shots
@@ -45,6 +46,7 @@ public static class Shots
         "home" => SettleFrames,
         "hall" or "tables" => SettleFrames * 2,
         "game" => SettleFrames * 2 + 12 * 100,
+        "scrolled" => SettleFrames * 2 + 12 * 100 + 60,
         _ => throw new ArgumentException("no such state: " + state),
     };
 
@@ -54,7 +56,7 @@ public static class Shots
         yield return feed.Connect(starting);
         yield return feed.LogIn();
         if (state == "tables") ServerFeed.Screens.ShowScreen(ScreenEnum.Tables, true);
-        if (state != "game") yield break;
+        if (state is not ("game" or "scrolled")) yield break;
         var table = ServerFeed.TableId(0);
         yield return feed.SitAt(table);
         yield return feed.NewGame(table);
@@ -63,6 +65,8 @@ public static class Shots
             feed.Deliver(ServerFeed.Ball(table, n));
             for (var i = 0; i < 100; i++) yield return null;
         }
+        // Cards marked while off the page, scrolled into view.
+        if (state == "scrolled" && feed.Game.panelDeJuego?.scroll is { } scroll) scroll.HorizontalNormalizedPosition = 0.5f;
     }
 
     private sealed class Driver : Behaviour

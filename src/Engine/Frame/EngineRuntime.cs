@@ -140,7 +140,7 @@ public sealed class EngineRuntime
         Phase = FramePhase.Draw;
         if (BuildDrawList || Renderer is not null)
         {
-            DrawList.Clear();
+            DrawList.Begin(Screen.Width, Screen.Height);
             try
             {
                 SceneDrawer.Build(this, DrawList);
@@ -258,6 +258,7 @@ public sealed class EngineRuntime
         foreach (var c in old.children) { c.SetParentRaw(replacement); replacement.children.Add(c); }
         old.children.Clear();
         old.SetParentRaw(null);
+        replacement.MarkDrawChanged();
     }
 
     internal void Reparent(SceneObject o, SceneObject? newParent, int index)
@@ -330,6 +331,7 @@ public sealed class EngineRuntime
         RunDestroySteps(o);
         var t = o.Transform;
         var parent = t.Parent;
+        parent?.MarkDrawChanged();
         (parent?.children ?? RootTransforms).Remove(t);
         t.SetParentRaw(null);
         parent?.OnChildrenChanged();
@@ -356,6 +358,7 @@ public sealed class EngineRuntime
         if (c.IsDestroyed || !c.HasOwner) return;
         if (c is Behaviour b) Lifecycle.Destroying(b);
         c.IsDestroyed = true;
+        c.Owner.Transform.MarkDrawChanged();
         c.Owner.components.Remove(c);
         c.OnDetached();
     }

@@ -9,7 +9,9 @@ namespace Engine;
 public class Transform : Component
 {
     internal readonly List<Transform> children = new();
+    internal DrawCache drawCache;
     private Transform? parent;
+    private int drawVersion;
     private Vector3 localPosition;
     private float localRotationZ;
     private Vector3 localScale = Vector3.One;
@@ -25,20 +27,20 @@ public class Transform : Component
     public Vector3 LocalPosition
     {
         get => localPosition;
-        set { if (localPosition != value) { localPosition = value; OnTransformChanged(); } }
+        set { if (localPosition != value) { localPosition = value; MarkDrawChanged(); OnTransformChanged(); } }
     }
 
     /// <summary>Rotation about the z axis in degrees, counter-clockwise.</summary>
     public float LocalRotationZ
     {
         get => localRotationZ;
-        set { if (localRotationZ != value) { localRotationZ = value; OnTransformChanged(); } }
+        set { if (localRotationZ != value) { localRotationZ = value; MarkDrawChanged(); OnTransformChanged(); } }
     }
 
     public Vector3 LocalScale
     {
         get => localScale;
-        set { if (localScale != value) { localScale = value; OnTransformChanged(); } }
+        set { if (localScale != value) { localScale = value; MarkDrawChanged(); OnTransformChanged(); } }
     }
 
     /// <summary>World position: the local position carried through every parent.</summary>
@@ -81,7 +83,9 @@ public class Transform : Component
         if (newParent == parent && index < 0) return;
         for (var p = newParent; p is not null; p = p.parent)
             if (p == this) throw new InvalidOperationException("a transform cannot be its own ancestor");
+        MarkDrawChanged();
         Owner.Runtime.Reparent(Owner, newParent?.Owner, index);
+        MarkDrawChanged();
     }
 
     internal void SetParentRaw(Transform? newParent) => parent = newParent;
@@ -101,6 +105,7 @@ public class Transform : Component
         if (at == index) return;
         list.RemoveAt(at);
         list.Insert(index, this);
+        MarkDrawChanged();
         parent?.OnChildrenChanged();
     }
 
@@ -128,6 +133,15 @@ public class Transform : Component
         for (var p = this; p is not null; p = p.parent)
             if (p == other) return true;
         return false;
+    }
+
+    /// <summary>Changes of this subtree since a walk last drew it (see <see cref="DrawCache"/>).</summary>
+    internal int DrawVersion => drawVersion;
+
+    /// <summary>Something this transform or a descendant draws may have changed: this one and every ancestor count it.</summary>
+    internal void MarkDrawChanged()
+    {
+        for (var t = this; t is not null; t = t.parent) t.drawVersion++;
     }
 
     /// <summary>Hook for transforms that cache computed geometry.</summary>

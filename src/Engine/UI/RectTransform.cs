@@ -245,6 +245,7 @@ public class RectTransform : Transform
 
     private void SizeChanged()
     {
+        MarkDrawChanged();
         geometryVersion++;
         LayoutSystem.MarkDirty(this);
     }

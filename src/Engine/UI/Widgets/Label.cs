@@ -18,6 +18,8 @@ public sealed class Label : Graphic, ILayoutElement
     private float minFontSize = 10f;
     private float lineSpacing = 1f;
     private TextAnchor alignment = TextAnchor.UpperLeft;
+    private FontStyle fontStyle;
+    private float outline;
 
     // The breaking done for the last draw, in pixels; redone only when one of these differs.
     private string? laidText;
@@ -43,11 +45,11 @@ public sealed class Label : Graphic, ILayoutElement
 
     public float FontSize { get => fontSize; set { if (fontSize != value) { fontSize = value; Changed(); } } }
 
-    public FontStyle FontStyle { get; set; }
+    public FontStyle FontStyle { get => fontStyle; set { if (fontStyle != value) { fontStyle = value; Changed(); } } }
 
     public bool Bold { get => FontStyle == FontStyle.Bold; set => FontStyle = value ? FontStyle.Bold : FontStyle.Regular; }
 
-    public TextAnchor Alignment { get => alignment; set => alignment = value; }
+    public TextAnchor Alignment { get => alignment; set { if (alignment != value) { alignment = value; MarkDrawChanged(); } } }
 
     public bool WordWrap { get => wrap; set { if (wrap != value) { wrap = value; Changed(); } } }
 
@@ -59,7 +61,7 @@ public sealed class Label : Graphic, ILayoutElement
     public float LineSpacing { get => lineSpacing; set { if (lineSpacing != value) { lineSpacing = value; Changed(); } } }
 
     /// <summary>Outline width in local units (0 for none).</summary>
-    public float Outline { get; set; }
+    public float Outline { get => outline; set { if (outline != value) { outline = value; MarkDrawChanged(); } } }
 
     public Color OutlineColor { get; set; } = Color.Black;
 
@@ -154,9 +156,15 @@ public sealed class Label : Graphic, ILayoutElement
         return true;
     }
 
+    private void MarkDrawChanged()
+    {
+        if (HasOwner) Transform.MarkDrawChanged();
+    }
+
     private void Changed()
     {
         laidText = null;
+        MarkDrawChanged();
         if (HasOwner && Owner.Transform is RectTransform rt) LayoutSystem.MarkDirty(rt);
     }
 }

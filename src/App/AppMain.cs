@@ -14,6 +14,9 @@ public sealed class AppHooks
 
     /// <summary>Runs after each frame has been drawn and shown.</summary>
     public Action? FrameShown { get; init; }
+
+    /// <summary>No sound device: every sound plays silently.</summary>
+    public bool Silent { get; init; }
 }
 
 /// <summary>The executable's whole run: settings, the local operator when asked for, the window and its first scene.</summary>
@@ -39,6 +42,7 @@ public static class AppMain
                 ScreenshotPath = settings.Screenshot,
                 ScreenshotFrames = settings.Frames,
                 FrameShown = hooks?.FrameShown,
+                Audio = hooks?.Silent != true,
             });
             return host.Run(runtime, () =>
             {

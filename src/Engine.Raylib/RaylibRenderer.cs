@@ -16,8 +16,9 @@ public sealed class RaylibRenderer : IRenderer, Engine.Sprites.ITextureCache, ID
         new(0.7071f, 0.7071f), new(-0.7071f, 0.7071f), new(0.7071f, -0.7071f), new(-0.7071f, -0.7071f),
     ];
 
+    private readonly TextureAtlas? atlas;
     private readonly FontSet fonts;
-    private readonly TextureCache textures = new();
+    private readonly TextureCache textures;
     private readonly ClipStack clips = new();
     private readonly RenderTape tape = new();
     private readonly Font[] fontTable;
@@ -28,7 +29,9 @@ public sealed class RaylibRenderer : IRenderer, Engine.Sprites.ITextureCache, ID
     /// <summary>Loads the fonts; the window must be open.</summary>
     public RaylibRenderer()
     {
-        fonts = FontSet.Load();
+        atlas = TextureAtlas.Create();
+        textures = new TextureCache(atlas);
+        fonts = FontSet.Load(atlas);
         fontTable = [fonts.Regular.Font, fonts.Bold.Font];
         shapesTexture = Raylib.GetShapesTexture().Id;
     }
@@ -73,6 +76,7 @@ public sealed class RaylibRenderer : IRenderer, Engine.Sprites.ITextureCache, ID
         disposed = true;
         textures.Dispose();
         fonts.Dispose();
+        atlas?.Dispose();
     }
 
     private void Draw(RenderTape into, in DrawCommand cmd, ScreenInfo screen)
@@ -119,10 +123,10 @@ public sealed class RaylibRenderer : IRenderer, Engine.Sprites.ITextureCache, ID
                 break;
             case DrawKind.Texture:
                 if (cmd.Texture is null) Shape(into, RenderTape.Op.Rect, in cmd).Dest = dest.ToRaylib();
-                else if (ResourcePath.Normalize(cmd.Texture) is { } path && textures.TryGet(path, out var texture))
+                else if (ResourcePath.Normalize(cmd.Texture) is { } path && textures.TryGet(path, out var region))
                 {
-                    Using(into, texture.Id);
-                    TextureDrawer.Draw(into, in cmd, texture, dest);
+                    Using(into, region.Texture.Id);
+                    TextureDrawer.Draw(into, in cmd, region, dest);
                 }
                 break;
             case DrawKind.Text:

@@ -7,12 +7,14 @@ namespace Engine.RaylibHost;
 internal static class TextureDrawer
 {
     /// <summary>Draws into a window rectangle (y-down, top-left); rotation is applied by the caller.</summary>
-    public static void Draw(RenderTape tape, in DrawCommand cmd, Texture2D texture, RectF dest)
+    public static void Draw(RenderTape tape, in DrawCommand cmd, TextureRegion region, RectF dest)
     {
         var tint = cmd.Color.ToRaylib();
+        var texture = region.Texture;
+        var area = region.Area;
         var source = cmd.Source.Width > 0 && cmd.Source.Height > 0
-            ? cmd.Source
-            : new RectF(0, 0, texture.Width, texture.Height);
+            ? cmd.Source with { X = area.X + cmd.Source.X, Y = area.Y + cmd.Source.Y }
+            : area;
         var fill = Math.Clamp(cmd.FillAmount, 0f, 1f);
         var filled = cmd.FillMethod != FillMethod.None && fill < 1f;
         if (filled && fill <= 0f) return;

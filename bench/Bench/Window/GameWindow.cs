@@ -15,13 +15,16 @@ namespace Bench;
 /// 2.5 s, with the frame rate uncapped. Once balls come, one frame's Raylib calls are recorded, and after every
 /// frame of the app that recording is drawn again with Raylib alone (no scene, no draw list): the ratio of the two
 /// frame times is what the engine costs over Raylib's own floor for the same picture.
-/// Run with: dotnet Bench.dll game [--local] [--seconds N] [--memory] (--memory: where the peak memory lies)
+/// Run with: dotnet Bench.dll game [--local] [--seconds N] [--memory] [--no-audio]
+/// (--memory: where the peak memory lies; --no-audio: no sound device, as where the only device is ALSA's null
+/// device, which takes samples as fast as they come, so its mixing thread spins and the music is decoded in full
+/// every frame)
 /// </summary>
 public static class GameWindow
 {
     public const int Table = 10;
 
-    public static async Task<int> Run(bool local, double seconds, bool memory)
+    public static async Task<int> Run(bool local, double seconds, bool memory, bool silent)
     {
         var data = Directory.CreateTempSubdirectory("bingo-game-bench-");
         await using var op = await BenchOperator.StartAsync(local);
@@ -34,6 +37,7 @@ public static class GameWindow
                 Settings = s => LocalMode.PointAt(s with { DataFolder = data.FullName }, op.GamePort, op.WebBaseUrl, op.AvatarPort),
                 SceneBuilt = rt => probe.Attach(rt),
                 FrameShown = probe.FrameShown,
+                Silent = silent,
             });
             return probe.Report(rc, local);
         }
@@ -92,6 +96,7 @@ public static class GameWindow
             while (clock.Elapsed.TotalSeconds < start) yield return null;
             drawCommands = rt.DrawList.Count;
             tape = ((RaylibRenderer)rt.Renderer!).LastFrame();
+            if (split) rt.Renderer = new TimedRenderer(rt.Renderer!, this);
             measuring = true;
             endAt = clock.Elapsed.TotalSeconds + seconds;
             mark = clock.Elapsed.TotalSeconds;
@@ -112,11 +117,41 @@ public static class GameWindow
             if (!measuring || done || tape is null) return;
             var now = clock.Elapsed.TotalSeconds;
             app.Add(now - mark);
-            Raylib.BeginDrawing();
-            tape.Play();
-            Raylib.EndDrawing();
-            mark = clock.Elapsed.TotalSeconds;
-            replay.Add(mark - now);
+            if (split) { before.Add(renderStart - mark); render.Add(renderEnd - renderStart); shown.Add(now - renderEnd); }
+            mark = now;
+            if (++inBlock < Block) return;
+            // As many frames of the recording, drawn by Raylib alone; blocks keep either side's frames from
+            // waiting on what the other left the display to do.
+            inBlock = 0;
+            for (var i = 0; i < Block; i++)
+            {
+                var start = clock.Elapsed.TotalSeconds;
+                Raylib.BeginDrawing();
+                var playStart = clock.Elapsed.TotalSeconds;
+                tape.Play();
+                var playEnd = clock.Elapsed.TotalSeconds;
+                Raylib.EndDrawing();
+                mark = clock.Elapsed.TotalSeconds;
+                replay.Add(mark - start);
+                if (split) { replayPlay.Add(playEnd - playStart); replayShown.Add(mark - playEnd); }
+            }
+        }
+
+        private const int Block = 20;
+        private int inBlock;
+
+        private readonly FrameTimes before = new(), render = new(), shown = new(), replayPlay = new(), replayShown = new();
+        private double renderStart, renderEnd;
+        private readonly bool split = Environment.GetEnvironmentVariable("BENCH_SPLIT") is not null;
+
+        private sealed class TimedRenderer(IRenderer inner, Probe p) : IRenderer
+        {
+            public void Render(DrawList list, EngineRuntime runtime)
+            {
+                p.renderStart = p.clock.Elapsed.TotalSeconds;
+                inner.Render(list, runtime);
+                p.renderEnd = p.clock.Elapsed.TotalSeconds;
+            }
         }
 
         public int Report(int rc, bool local)
@@ -136,6 +171,20 @@ public static class GameWindow
                     else if (f[0] == "Rss:") sizes[name] = sizes.GetValueOrDefault(name) + long.Parse(f[1]);
                 }
                 foreach (var kv in sizes.OrderByDescending(k => k.Value).Take(12)) Console.WriteLine($"  {kv.Value / 1024.0:F1} MB {kv.Key}");
+                var range = "";
+                var big = new List<(long, string)>();
+                foreach (var l in File.ReadLines("/proc/self/smaps"))
+                {
+                    var f = l.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+                    if (f.Length >= 5 && f[0].Contains('-')) range = f[0] + " " + f[1] + " " + (f.Length >= 6 ? f[5] : "");
+                    else if (f[0] == "Rss:" && long.Parse(f[1]) > 1024 && !range.Contains('/')) big.Add((long.Parse(f[1]), range));
+                }
+                foreach (var (kb, r) in big.OrderByDescending(b => b.Item1).Take(25))
+                {
+                    var a = r.Split(' ')[0].Split('-');
+                    var size = (Convert.ToInt64(a[1], 16) - Convert.ToInt64(a[0], 16)) / 1048576.0;
+                    Console.WriteLine($"    {kb / 1024.0:F1} MB of {size:F0} MB {r}");
+                }
             }
             if (failure is not null || tape is null)
             {
@@ -150,6 +199,7 @@ public static class GameWindow
                   app / replay: median {app.At(0.5) / replay.At(0.5):F2}, 95th percentile {app.At(0.95) / replay.At(0.95):F2}
                   peak RSS {peak:F0} MB
                 """));
+            if (split) Console.WriteLine($"  split app: before render {before.At(0.5) * 1000:F2}, render {render.At(0.5) * 1000:F2}, to shown {shown.At(0.5) * 1000:F2}; replay: play {replayPlay.At(0.5) * 1000:F2}, to shown {replayShown.At(0.5) * 1000:F2} (medians, ms)");
             return 0;
         }
     }

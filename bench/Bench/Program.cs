@@ -7,6 +7,7 @@ int Number(string name, int fallback) => Option(name) is { } v ? int.Parse(v, Cu
 switch (command)
 {
     case "game": return await Bench.GameWindow.Run(args.Contains("--local"), Number("--seconds", 30), args.Contains("--memory"), args.Contains("--no-audio"));
+    case "idle": return await Bench.HallIdle.Run(args.Contains("--redraw"), Number("--seconds", 10), args.Contains("--no-audio"));
     case "operator": return await Bench.BenchOperator.ServeAsync();
     case "startup": return Bench.StartupTime.Run(args.Contains("--saved-login"), Number("--runs", 5));
     case "startup-run": return await Bench.StartupTime.RunOnce(args.Length > 1 && args[1] == "hall" ? ScreenEnum.Hall : ScreenEnum.Home);

@@ -17,6 +17,9 @@ public sealed class AppHooks
 
     /// <summary>No sound device: every sound plays silently.</summary>
     public bool Silent { get; init; }
+
+    /// <summary>Draws every frame in full, even one that shows the same picture as the last.</summary>
+    public bool RedrawEveryFrame { get; init; }
 }
 
 /// <summary>The executable's whole run: settings, the local operator when asked for, the window and its first scene.</summary>
@@ -43,6 +46,7 @@ public static class AppMain
                 ScreenshotFrames = settings.Frames,
                 FrameShown = hooks?.FrameShown,
                 Audio = hooks?.Silent != true,
+                ReuseUnchangedFrames = hooks?.RedrawEveryFrame != true,
             });
             return host.Run(runtime, () =>
             {

@@ -21,6 +21,7 @@ public sealed class RaylibRenderer : IRenderer, Engine.Sprites.ITextureCache, ID
     private readonly TextureCache textures;
     private readonly ClipStack clips = new();
     private readonly RenderTape tape = new();
+    private readonly FrameCache frames = new();
     private readonly Font[] fontTable;
     private readonly uint shapesTexture;
     private uint lastTexture;
@@ -43,9 +44,16 @@ public sealed class RaylibRenderer : IRenderer, Engine.Sprites.ITextureCache, ID
 
     public void Render(DrawList list, EngineRuntime runtime)
     {
+        if (ReuseUnchangedFrames && frames.TryShowAgain(list, runtime.Screen, textures.Version, tape)) return;
         Lower(list, runtime.Screen, tape);
         tape.Play();
     }
+
+    /// <summary>Shows the last picture again, without drawing it, while the draw list stays the same.</summary>
+    public bool ReuseUnchangedFrames { get; init; } = true;
+
+    /// <summary>Frames shown again from the last picture because nothing in them changed.</summary>
+    public long FramesReused => frames.Reused;
 
     /// <summary>The last frame's Raylib calls, as a copy that can be played again on its own.</summary>
     public RenderTape LastFrame() => tape.Copy();
@@ -74,6 +82,7 @@ public sealed class RaylibRenderer : IRenderer, Engine.Sprites.ITextureCache, ID
     {
         if (disposed) return;
         disposed = true;
+        frames.Dispose();
         textures.Dispose();
         fonts.Dispose();
         atlas?.Dispose();

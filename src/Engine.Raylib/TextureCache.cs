@@ -17,6 +17,9 @@ internal sealed unsafe class TextureCache(TextureAtlas? atlas) : IDisposable
 
     public int Count => loaded.Count;
 
+    /// <summary>Moves whenever a picture is loaded or freed, so a path may now draw other pixels.</summary>
+    public int Version { get; private set; }
+
     public bool TryGet(string path, out TextureRegion region)
     {
         if (loaded.TryGetValue(path, out region)) return true;
@@ -45,6 +48,7 @@ internal sealed unsafe class TextureCache(TextureAtlas? atlas) : IDisposable
                 {
                     region = new TextureRegion(atlas.Texture, new RectF(area.X, area.Y, area.Width, area.Height));
                     loaded[path] = region;
+                    Version++;
                     return true;
                 }
             }
@@ -78,14 +82,16 @@ internal sealed unsafe class TextureCache(TextureAtlas? atlas) : IDisposable
         region = new TextureRegion(texture, new RectF(0, 0, texture.Width, texture.Height));
         loaded[path] = region;
         owned.Add(path);
+        Version++;
         return true;
     }
 
     /// <summary>Frees a texture; the next draw of that path loads it again. A picture in the atlas keeps its place.</summary>
     public void Release(string path)
     {
-        missing.Remove(path);
+        if (missing.Remove(path)) Version++;
         if (!loaded.Remove(path, out var r)) return;
+        Version++;
         if (owned.Remove(path)) Raylib.UnloadTexture(r.Texture);
     }
 

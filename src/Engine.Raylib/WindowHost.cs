@@ -39,7 +39,7 @@ public sealed class WindowHost(WindowHostOptions options)
         {
             Raylib.SetExitKey(KeyboardKey.Null);
             Raylib.SetWindowMinSize(320, 180);
-            renderer = new RaylibRenderer();
+            renderer = new RaylibRenderer { ReuseUnchangedFrames = Options.ReuseUnchangedFrames };
             TextMetrics.Current = renderer.Measurer;
             Engine.Sprites.TextureCache.Current = renderer;
             var input = new RaylibInput();

@@ -54,7 +54,11 @@ public static class GameWindow
         private readonly Stopwatch clock = Stopwatch.StartNew();
         private EngineRuntime? runtime;
         private RenderTape? tape;
+        private RaylibRenderer? renderer;
         private int drawCommands, balls;
+        private long framesAtStart, reusedAtStart, lastReused;
+        private readonly FrameTimes drawn = new(), shownAgain = new();
+        private double reusedShare;
         private bool measuring, done;
         private double mark, endAt;
         private string? failure;
@@ -95,13 +99,17 @@ public static class GameWindow
             var start = clock.Elapsed.TotalSeconds + 1;
             while (clock.Elapsed.TotalSeconds < start) yield return null;
             drawCommands = rt.DrawList.Count;
-            tape = ((RaylibRenderer)rt.Renderer!).LastFrame();
+            renderer = (RaylibRenderer)rt.Renderer!;
+            tape = renderer.LastFrame();
             if (split) rt.Renderer = new TimedRenderer(rt.Renderer!, this);
             measuring = true;
+            framesAtStart = rt.FrameCount;
+            reusedAtStart = lastReused = renderer.FramesReused;
             endAt = clock.Elapsed.TotalSeconds + seconds;
             mark = clock.Elapsed.TotalSeconds;
             while (clock.Elapsed.TotalSeconds < endAt) yield return null;
             balls = game.panelInfo!.CounterBolilla - firstBall;
+            reusedShare = (double)(renderer.FramesReused - reusedAtStart) / Math.Max(1, rt.FrameCount - framesAtStart);
             done = true;
             rt.QuitRequested = true;
         }
@@ -117,6 +125,9 @@ public static class GameWindow
             if (!measuring || done || tape is null) return;
             var now = clock.Elapsed.TotalSeconds;
             app.Add(now - mark);
+            var reused = renderer!.FramesReused;
+            (reused != lastReused ? shownAgain : drawn).Add(now - mark);
+            lastReused = reused;
             if (split) { before.Add(renderStart - mark); render.Add(renderEnd - renderStart); shown.Add(now - renderEnd); }
             mark = now;
             if (++inBlock < Block) return;
@@ -195,8 +206,10 @@ public static class GameWindow
                 game screen, 30 cards, {balls} balls at the server's pace ({(local ? "operator in the process, as --local" : "operator in another process")})
                   recorded frame: {drawCommands} draw commands, {tape.Count} Raylib calls, {tape.Quads} quads, {tape.TextureSwitches} texture changes
                   app frame:    {app.Describe()}
+                    drawn:      {drawn.Describe()}
+                    unchanged:  {shownAgain.Describe()} ({reusedShare * 100:F0} % of frames, the last picture shown again)
                   raw replay:   {replay.Describe()}
-                  app / replay: median {app.At(0.5) / replay.At(0.5):F2}, 95th percentile {app.At(0.95) / replay.At(0.95):F2}
+                  app / replay: median {app.At(0.5) / replay.At(0.5):F2}, 95th percentile {app.At(0.95) / replay.At(0.95):F2}; frames drawn / replay: median {drawn.At(0.5) / replay.At(0.5):F2}, 95th percentile {drawn.At(0.95) / replay.At(0.95):F2}
                   peak RSS {peak:F0} MB
                 """));
             if (split) Console.WriteLine($"  split app: before render {before.At(0.5) * 1000:F2}, render {render.At(0.5) * 1000:F2}, to shown {shown.At(0.5) * 1000:F2}; replay: play {replayPlay.At(0.5) * 1000:F2}, to shown {replayShown.At(0.5) * 1000:F2} (medians, ms)");

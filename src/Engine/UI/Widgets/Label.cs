@@ -10,6 +10,12 @@ public sealed class Label : Graphic, ILayoutElement
 {
     private readonly List<string> lines = new();
     private readonly List<float> widths = new();
+    private readonly List<string> measureLines = new();
+    private string? preferredFor;
+    private float preferredWidth, preferredSize, preferredSpacing;
+    private FontStyle preferredStyle;
+    private ITextMeasurer? preferredMeasurer;
+    private Vector2 preferred;
     private string text = string.Empty;
     private string shown = string.Empty;
     private float fontSize = 36f;
@@ -76,12 +82,18 @@ public sealed class Label : Graphic, ILayoutElement
         get
         {
             var m = TextMetrics.Current;
-            var parts = new List<string>();
+            var width = wrap && HasOwner ? RectTransform.Rect.Width : 0f;
+            // Every layout pass asks each label; the answer only changes with what it is worked out from.
+            if (ReferenceEquals(preferredFor, shown) && preferredWidth == width && preferredSize == fontSize && preferredStyle == fontStyle
+                && preferredSpacing == lineSpacing && ReferenceEquals(preferredMeasurer, m)) return preferred;
+            var parts = measureLines;
             TextLayout.Break(shown, fontSize, 0, false, parts, FontStyle);
             var w = 0f;
             foreach (var p in parts) w = MathF.Max(w, TextLayout.Width(p, fontSize, FontStyle));
-            if (wrap && HasOwner) TextLayout.Break(shown, fontSize, RectTransform.Rect.Width, true, parts, FontStyle);
-            return new Vector2(w, parts.Count * m.LineHeight(fontSize) * lineSpacing);
+            if (wrap && HasOwner) TextLayout.Break(shown, fontSize, width, true, parts, FontStyle);
+            preferred = new Vector2(w, parts.Count * m.LineHeight(fontSize) * lineSpacing);
+            (preferredFor, preferredWidth, preferredSize, preferredStyle, preferredSpacing, preferredMeasurer) = (shown, width, fontSize, fontStyle, lineSpacing, m);
+            return preferred;
         }
     }
 
@@ -106,7 +118,10 @@ public sealed class Label : Graphic, ILayoutElement
         var scale = rt.WorldScale;
         var sizePx = fontSize * scale.Y;
         if (sizePx <= 0) return;
-        Relayout(sizePx, r.Width, r.Height, scale.Y);
+        // The box's size from its own rectangle and scale, not from its corners on screen: where it stands must not
+        // change its size by a rounding and break its lines again.
+        var local = rt.Rect;
+        Relayout(sizePx, local.Width * scale.X, local.Height * scale.Y, scale.Y);
         var px = usedSize * scale.Y;
         var lh = TextMetrics.Current.LineHeight(px) * lineSpacing;
         var total = lines.Count * lh;

@@ -15,8 +15,19 @@ internal struct DrawCache
     public RectF Rect;
     public RectF Bounds;
 
-    public readonly bool Holds(int version, in Matrix3x2 world, in RectF rect)
-        => Bounded && Version == version && World == world && Rect == rect;
+    /// <summary>
+    /// The bounds of what the subtree draws now, when nothing in it has changed since they were taken: the same, or
+    /// moved with the subtree when it has only been moved since (a move takes every pixel along).
+    /// </summary>
+    public readonly bool TryBounds(int version, in Matrix3x2 world, in RectF rect, out RectF bounds)
+    {
+        bounds = Bounds;
+        if (!Bounded || Version != version || Rect != rect) return false;
+        if (World == world) return true;
+        if (World.M11 != world.M11 || World.M12 != world.M12 || World.M21 != world.M21 || World.M22 != world.M22) return false;
+        bounds = Bounds with { X = Bounds.X + (world.M31 - World.M31), Y = Bounds.Y + (world.M32 - World.M32) };
+        return true;
+    }
 }
 
 /// <summary>Conservative world bounds of draw commands, and the overlap test culling uses.</summary>

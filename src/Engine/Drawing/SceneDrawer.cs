@@ -22,9 +22,8 @@ internal static class SceneDrawer
         var o = t.Owner;
         if (!o.ActiveInHierarchy) return true;
         var rect = t as RectTransform;
-        if (rect is not null && t.drawCache.Holds(t.DrawVersion, rect.LocalToWorld, rect.Rect))
+        if (rect is not null && t.drawCache.TryBounds(t.DrawVersion, rect.LocalToWorld, rect.Rect, out bounds))
         {
-            bounds = t.drawCache.Bounds;
             if (!DrawBounds.Shows(list.Clip, bounds))
             {
                 list.SkippedSubtrees++;

@@ -258,6 +258,7 @@ public sealed class EngineRuntime
         foreach (var c in old.children) { c.SetParentRaw(replacement); replacement.children.Add(c); }
         old.children.Clear();
         old.SetParentRaw(null);
+        replacement.subtreeControllers = old.subtreeControllers;
         replacement.MarkDrawChanged();
     }
 
@@ -332,6 +333,7 @@ public sealed class EngineRuntime
         var t = o.Transform;
         var parent = t.Parent;
         parent?.MarkDrawChanged();
+        parent?.CountControllers(-t.subtreeControllers);
         (parent?.children ?? RootTransforms).Remove(t);
         t.SetParentRaw(null);
         parent?.OnChildrenChanged();

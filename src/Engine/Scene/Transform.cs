@@ -12,6 +12,9 @@ public class Transform : Component
     internal DrawCache drawCache;
     private Transform? parent;
     private int drawVersion;
+
+    // Layout groups and size fitters on this transform and below it: a layout pass leaves a subtree without any alone.
+    internal int subtreeControllers;
     private Vector3 localPosition;
     private float localRotationZ;
     private Vector3 localScale = Vector3.One;
@@ -27,20 +30,20 @@ public class Transform : Component
     public Vector3 LocalPosition
     {
         get => localPosition;
-        set { if (localPosition != value) { localPosition = value; MarkDrawChanged(); OnTransformChanged(); } }
+        set { if (localPosition != value) { localPosition = value; MarkMoved(); OnTransformChanged(); } }
     }
 
     /// <summary>Rotation about the z axis in degrees, counter-clockwise.</summary>
     public float LocalRotationZ
     {
         get => localRotationZ;
-        set { if (localRotationZ != value) { localRotationZ = value; MarkDrawChanged(); OnTransformChanged(); } }
+        set { if (localRotationZ != value) { localRotationZ = value; MarkMoved(); OnTransformChanged(); } }
     }
 
     public Vector3 LocalScale
     {
         get => localScale;
-        set { if (localScale != value) { localScale = value; MarkDrawChanged(); OnTransformChanged(); } }
+        set { if (localScale != value) { localScale = value; MarkMoved(); OnTransformChanged(); } }
     }
 
     /// <summary>World position: the local position carried through every parent.</summary>
@@ -84,7 +87,9 @@ public class Transform : Component
         for (var p = newParent; p is not null; p = p.parent)
             if (p == this) throw new InvalidOperationException("a transform cannot be its own ancestor");
         MarkDrawChanged();
+        parent?.CountControllers(-subtreeControllers);
         Owner.Runtime.Reparent(Owner, newParent?.Owner, index);
+        parent?.CountControllers(subtreeControllers);
         MarkDrawChanged();
     }
 
@@ -143,6 +148,16 @@ public class Transform : Component
     {
         for (var t = this; t is not null; t = t.parent) t.drawVersion++;
     }
+
+    internal void CountControllers(int delta)
+    {
+        if (delta == 0) return;
+        for (var t = this; t is not null; t = t.parent) t.subtreeControllers += delta;
+    }
+
+    /// <summary>This transform moved, turned or scaled: its own drawing is unchanged where it now is (its cache
+    /// sees its new place), but what its ancestors hold has changed.</summary>
+    internal void MarkMoved() => parent?.MarkDrawChanged();
 
     /// <summary>Hook for transforms that cache computed geometry.</summary>
     protected internal virtual void OnTransformChanged() { }

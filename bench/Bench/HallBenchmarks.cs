@@ -22,6 +22,11 @@ public class HallBenchmarks
         session.Run(session.Feed.LogIn());
         rooms = session.Feed.RoomList();
         join = session.Feed.HallJoin();
+        JoinHallAndDrawTiles();
+        if (session.Host.ConsoleLines.Any(l => l.Type != Engine.LogType.Log && l.Text.Contains("Hall", StringComparison.Ordinal)))
+            throw new InvalidOperationException("the hall did not take the room list and joinOK cleanly");
+        if (ServerFeed.Screens.actualScreen is not Screens.ScreenTables { graphicTable.Count: 40 })
+            throw new InvalidOperationException("the tables screen does not show the 40 tables");
     }
 
     [GlobalCleanup]
@@ -32,7 +37,7 @@ public class HallBenchmarks
     public int JoinHall()
     {
         var f = session!.Feed;
-        f.Factory.Reset();
+        f.ForgetHall();
         f.Deliver(rooms);
         f.Deliver(join);
         return f.Tables;
@@ -43,7 +48,7 @@ public class HallBenchmarks
     public int JoinHallAndDrawTiles()
     {
         var s = session!;
-        s.Feed.Factory.Reset();
+        s.Feed.ForgetHall();
         s.Feed.Deliver(rooms);
         s.Feed.Deliver(join);
         ServerFeed.Screens.ShowScreen(ScreenEnum.Tables, true);

@@ -119,6 +119,14 @@ internal sealed class ServerFeed
         if (Game.panelDeJuego?.cartonesGraficos?.Count != Cards) throw new InvalidOperationException("the game did not start with 30 cards");
     }
 
+    /// <summary>Forgets the rooms and the hall's tables, as a session that leaves the hall does, so the next room list
+    /// and joinOK build them afresh.</summary>
+    public void ForgetHall()
+    {
+        Factory.Reset();
+        ((ZEB.Platform.Hall.Hall)BaseAccesorClass.hall!).ExitRoom();
+    }
+
     /// <summary>The server's ball frame.</summary>
     public static string Ball(int table, int number) => Wire.Ball(table, number, []);
 

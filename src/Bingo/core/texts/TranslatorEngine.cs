@@ -32,6 +32,8 @@ namespace ZEB.Platform.Managers.BaseTranslator
         private static string textsBaseUrl = string.Empty;
 
         private readonly Dictionary<string, ITranslatable> translatables = new();
+        // Screens ask for the same tags over and over; a lookup walks the whole document.
+        private readonly Dictionary<string, string> found = new(StringComparer.Ordinal);
         private readonly string langKeyAndBingoVersion;
         private readonly System.Text.RegularExpressions.Regex bannedWordsChecker;
         private XmlDocument? xmlLanguageTexts;
@@ -69,7 +71,12 @@ namespace ZEB.Platform.Managers.BaseTranslator
             return b + "appXml/bingo/" + lang + "/main.xml?version=" + Uri.EscapeDataString(Version.BingoVersion);
         }
 
-        public XmlDocument GetTexts() => xmlLanguageTexts ?? new XmlDocument { XmlResolver = null };
+        public XmlDocument GetTexts()
+        {
+            // The caller may change the document.
+            found.Clear();
+            return xmlLanguageTexts ?? new XmlDocument { XmlResolver = null };
+        }
 
         public void AddTranslatable(ITranslatable translatable)
         {
@@ -85,7 +92,11 @@ namespace ZEB.Platform.Managers.BaseTranslator
                 LoggerFactory.LoggerInstance?.Warning("TranslatorEngine::GetTagText: LanguageTexts is null");
                 return tag;
             }
-            return TextsDocument.GetTagText(doc, tag ?? string.Empty);
+            tag ??= string.Empty;
+            if (found.TryGetValue(tag, out var text)) return text;
+            text = TextsDocument.GetTagText(doc, tag);
+            if (!TextsDocument.IsMissing(text, tag)) found[tag] = text;
+            return text;
         }
 
         public string FilterBannedWords(string textToCheck) => TextFilters.Remove(bannedWordsChecker, textToCheck);
@@ -103,6 +114,7 @@ namespace ZEB.Platform.Managers.BaseTranslator
             if (XmlParser.GetIntFromTagName(game, LANGUAGE) != SharedData.LanguageId || XmlParser.GetIntFromTagName(game, GAME) != SharedData.GameId) return;
             if (string.IsNullOrEmpty(XmlParser.GetInnerTextFromTagName(game, URL_GAME_NAME)) || string.IsNullOrEmpty(XmlParser.GetInnerTextFromTagName(game, GAME_NAME))) return;
             root.AppendChild(xmlLanguageTexts!.ImportNode(game.DocumentElement, deep: true));
+            found.Clear();
         }
 
         public static string GetUtf8StringFromByte(byte[] dataXml) => System.Text.Encoding.UTF8.GetString(dataXml);
@@ -163,6 +175,7 @@ namespace ZEB.Platform.Managers.BaseTranslator
         private void ChangeLanguage(XmlDocument document)
         {
             xmlLanguageTexts = document;
+            found.Clear();
             foreach (var t in translatables.Values.ToArray()) t.ChangeLanguage();
         }
     }

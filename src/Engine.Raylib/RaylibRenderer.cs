@@ -22,6 +22,7 @@ public sealed class RaylibRenderer : IRenderer, Engine.Sprites.ITextureCache, ID
     private readonly ClipStack clips = new();
     private readonly RenderTape tape = new();
     private readonly FrameCache frames = new();
+    private readonly OutlineCache? outlines;
     private readonly Font[] fontTable;
     private readonly uint shapesTexture;
     private uint lastTexture;
@@ -33,6 +34,8 @@ public sealed class RaylibRenderer : IRenderer, Engine.Sprites.ITextureCache, ID
         atlas = TextureAtlas.Create();
         textures = new TextureCache(atlas);
         fonts = FontSet.Load(atlas);
+        if (atlas is not null && fonts.Regular.Font.Texture.Id == atlas.Texture.Id && fonts.Bold.Font.Texture.Id == atlas.Texture.Id)
+            outlines = new OutlineCache(atlas);
         fontTable = [fonts.Regular.Font, fonts.Bold.Font];
         shapesTexture = Raylib.GetShapesTexture().Id;
     }
@@ -46,6 +49,7 @@ public sealed class RaylibRenderer : IRenderer, Engine.Sprites.ITextureCache, ID
     {
         if (ReuseUnchangedFrames && frames.TryShowAgain(list, runtime.Screen, textures.Version, tape)) return;
         Lower(list, runtime.Screen, tape);
+        outlines?.DrawPending(fontTable, OutlineDirections);
         tape.Play();
     }
 
@@ -63,6 +67,7 @@ public sealed class RaylibRenderer : IRenderer, Engine.Sprites.ITextureCache, ID
     {
         into.Clear();
         into.Fonts = fontTable;
+        outlines?.BeginFrame();
         into.Add(RenderTape.Op.Clear).Color = Raylib_cs.Color.Black;
         clips.Reset(screen);
         ApplyScissor(into);
@@ -83,6 +88,7 @@ public sealed class RaylibRenderer : IRenderer, Engine.Sprites.ITextureCache, ID
         if (disposed) return;
         disposed = true;
         frames.Dispose();
+        outlines?.Dispose();
         textures.Dispose();
         fonts.Dispose();
         atlas?.Dispose();
@@ -108,11 +114,11 @@ public sealed class RaylibRenderer : IRenderer, Engine.Sprites.ITextureCache, ID
             // Counter-clockwise in y-up is a negative angle once y points down.
             push.Value = -cmd.Rotation;
         }
-        DrawShape(into, in cmd, ViewportMapping.ToWindowRect(cmd.Rect, screen));
+        DrawShape(into, in cmd, ViewportMapping.ToWindowRect(cmd.Rect, screen), rotated);
         if (rotated) into.Add(RenderTape.Op.PopRotation);
     }
 
-    private void DrawShape(RenderTape into, in DrawCommand cmd, RectF dest)
+    private void DrawShape(RenderTape into, in DrawCommand cmd, RectF dest, bool rotated)
     {
         switch (cmd.Kind)
         {
@@ -139,7 +145,7 @@ public sealed class RaylibRenderer : IRenderer, Engine.Sprites.ITextureCache, ID
                 }
                 break;
             case DrawKind.Text:
-                DrawText(into, in cmd, dest);
+                DrawText(into, in cmd, dest, rotated);
                 break;
         }
     }
@@ -152,7 +158,7 @@ public sealed class RaylibRenderer : IRenderer, Engine.Sprites.ITextureCache, ID
         return ref e;
     }
 
-    private void DrawText(RenderTape into, in DrawCommand cmd, RectF box)
+    private void DrawText(RenderTape into, in DrawCommand cmd, RectF box, bool rotated)
     {
         if (string.IsNullOrEmpty(cmd.Text) || cmd.FontSize <= 0) return;
         var room = into.CodepointRoom(cmd.Text.Length, out var start);
@@ -168,7 +174,20 @@ public sealed class RaylibRenderer : IRenderer, Engine.Sprites.ITextureCache, ID
         if (cmd.Outline > 0)
         {
             var outline = cmd.OutlineColor.ToRaylib();
-            foreach (var d in OutlineDirections) Text(into, index, start, count, pos + d * cmd.Outline, size, outline);
+            if (!rotated && outlines is not null && outlines.TryGet(cmd.Text, room[..count], index, font.Width(cmd.Text, cmd.FontSize), size,
+                    cmd.Outline, outline.A, pos, out var source, out var at))
+            {
+                Using(into, atlas!.Texture.Id);
+                ref var e = ref into.Add(RenderTape.Op.Quad);
+                e.Texture = atlas.Texture;
+                e.Source = source;
+                e.Dest = new Raylib_cs.Rectangle(at.X, at.Y, source.Width, -source.Height);
+                e.Color = outline with { A = 255 };
+            }
+            else
+            {
+                foreach (var d in OutlineDirections) Text(into, index, start, count, pos + d * cmd.Outline, size, outline);
+            }
         }
         Text(into, index, start, count, pos, size, cmd.Color.ToRaylib());
     }

@@ -14,7 +14,12 @@ internal sealed unsafe class TextureAtlas : IDisposable
     /// <summary>Sprites up to this size on either side go in; larger ones keep a texture of their own.</summary>
     public const int MaxSprite = 320;
 
-    private readonly ShelfPacker packer = new(Size, Size);
+    /// <summary>Rows from here down hold outlined lines (see <see cref="OutlineCache"/>); glyphs and sprites lie above.</summary>
+    public const int OutlineTop = 1280;
+
+    public const int OutlineRows = Size - OutlineTop;
+
+    private readonly ShelfPacker packer = new(Size, OutlineTop);
     private bool disposed;
 
     private TextureAtlas(Texture2D texture) => Texture = texture;
@@ -111,6 +116,9 @@ internal sealed class ShelfPacker(int width, int height)
 {
     private readonly List<(int Y, int Height, int X)> shelves = new();
     private int top;
+
+    /// <summary>The share of the rows taken by shelves.</summary>
+    public float Filled => (float)top / height;
 
     public bool TryPlace(int w, int h, out int x, out int y)
     {

@@ -9,7 +9,7 @@ namespace Engine.RaylibHost;
 /// drawing it all: a screen where nothing moves costs one copy a frame. The first frame after a change is drawn
 /// as usual; the second one that matches it is drawn into the texture once.
 /// </summary>
-internal sealed partial class FrameCache : IDisposable
+internal sealed unsafe partial class FrameCache : IDisposable
 {
     private const uint ReadFramebuffer = 0x8CA8;
     private const uint DrawFramebuffer = 0x8CA9;
@@ -77,8 +77,24 @@ internal sealed partial class FrameCache : IDisposable
     {
         if (target.Id != 0 && target.Texture.Width == screen.WindowWidth && target.Texture.Height == screen.WindowHeight) return true;
         if (target.Id != 0) Raylib.UnloadRenderTexture(target);
-        target = Raylib.LoadRenderTexture(screen.WindowWidth, screen.WindowHeight);
-        if (target.Id == 0) return false;
+        target = default;
+        // Colour only: a flat picture needs no depth buffer, which would cost as much again.
+        int w = screen.WindowWidth, h = screen.WindowHeight;
+        var fbo = Rlgl.LoadFramebuffer();
+        if (fbo == 0) return false;
+        var id = Rlgl.LoadTexture(null, w, h, PixelFormat.UncompressedR8G8B8A8, 1);
+        Rlgl.FramebufferAttach(fbo, id, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
+        target = new RenderTexture2D
+        {
+            Id = fbo,
+            Texture = new Texture2D { Id = id, Width = w, Height = h, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 },
+        };
+        if (id == 0 || !Rlgl.FramebufferComplete(fbo))
+        {
+            Raylib.UnloadRenderTexture(target);
+            target = default;
+            return false;
+        }
         Raylib.SetTextureFilter(target.Texture, TextureFilter.Point);
         return true;
     }

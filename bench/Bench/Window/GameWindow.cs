@@ -15,7 +15,8 @@ namespace Bench;
 /// 2.5 s, with the frame rate uncapped. Once balls come, one frame's Raylib calls are recorded, and after every
 /// frame of the app that recording is drawn again with Raylib alone (no scene, no draw list): the ratio of the two
 /// frame times is what the engine costs over Raylib's own floor for the same picture.
-/// Run with: dotnet Bench.dll game [--local] [--seconds N] [--memory] [--no-audio]
+/// Run with: dotnet Bench.dll game [--local] [--seconds N | --round] [--memory] [--no-audio]
+/// (--round: until the round's bingo, for the peak memory of a whole 30-card round)
 /// (--memory: where the peak memory lies; --no-audio: no sound device, as where the only device is ALSA's null
 /// device, which takes samples as fast as they come, so its mixing thread spins and the music is decoded in full
 /// every frame)
@@ -79,6 +80,7 @@ public static class GameWindow
                 if (Late()) { Fail("the hall was not reached"); yield break; }
                 yield return null;
             }
+            Mark("hall");
             ServerFeed.Screens.ShowScreen(ScreenEnum.Game, true);
             ((ZEB.Platform.Hall.Hall)BaseAccesorClass.hall!).TryToEnterTable(Table);
             var game = (BingoGame)BaseAccesorClass.game!;
@@ -87,6 +89,7 @@ public static class GameWindow
                 if (Late()) { Fail("no offer came"); yield break; }
                 yield return null;
             }
+            Mark("offer");
             game.PanelDeCompraBotonera!.botones[^1].Click();
             while (!(game.IsInTurn() && game.panelInfo?.CounterBolilla > 0))
             {
@@ -94,6 +97,7 @@ public static class GameWindow
                 yield return null;
             }
             if (game.panelDeJuego?.cartonesGraficos?.Count != ServerFeed.Cards) { Fail("the player does not hold 30 cards"); yield break; }
+            Mark("first ball");
             var firstBall = game.panelInfo!.CounterBolilla;
             // A second into play, so the frame recorded is one of many like it.
             var start = clock.Elapsed.TotalSeconds + 1;
@@ -107,11 +111,26 @@ public static class GameWindow
             reusedAtStart = lastReused = renderer.FramesReused;
             endAt = clock.Elapsed.TotalSeconds + seconds;
             mark = clock.Elapsed.TotalSeconds;
-            while (clock.Elapsed.TotalSeconds < endAt) yield return null;
-            balls = game.panelInfo!.CounterBolilla - firstBall;
+            while (seconds > 0 ? clock.Elapsed.TotalSeconds < endAt : game.IsInTurn())
+            {
+                if (clock.Elapsed.TotalSeconds > deadline + 400) { Fail("the round did not end"); yield break; }
+                balls = Math.Max(balls, game.panelInfo!.CounterBolilla);
+                yield return null;
+            }
+            Mark("end");
+            balls = Math.Max(balls, game.panelInfo!.CounterBolilla) - firstBall;
             reusedShare = (double)(renderer.FramesReused - reusedAtStart) / Math.Max(1, rt.FrameCount - framesAtStart);
             done = true;
             rt.QuitRequested = true;
+        }
+
+        private readonly List<string> marks = new();
+
+        private void Mark(string what)
+        {
+            if (!memory) return;
+            var self = Process.GetCurrentProcess();
+            marks.Add(string.Create(CultureInfo.InvariantCulture, $"{what}: RSS {self.WorkingSet64 / 1048576.0:F0} MB, peak {self.PeakWorkingSet64 / 1048576.0:F0} MB"));
         }
 
         private void Fail(string why)
@@ -170,6 +189,7 @@ public static class GameWindow
             var peak = Process.GetCurrentProcess().PeakWorkingSet64 / (1024.0 * 1024.0);
             if (memory)
             {
+                foreach (var m in marks) Console.WriteLine("  " + m);
                 var gc = GC.GetGCMemoryInfo();
                 Console.WriteLine($"GC heap {gc.HeapSizeBytes / 1048576.0:F1} MB committed {gc.TotalCommittedBytes / 1048576.0:F1} MB, allocated {GC.GetTotalAllocatedBytes() / 1048576.0:F1} MB, gcs {GC.CollectionCount(0)}/{GC.CollectionCount(1)}/{GC.CollectionCount(2)}");
                 foreach (var l in File.ReadAllLines("/proc/self/status")) if (l.StartsWith("Rss") || l.StartsWith("VmHWM")) Console.WriteLine(l);
@@ -203,7 +223,7 @@ public static class GameWindow
                 return rc == 0 ? 1 : rc;
             }
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"""
-                game screen, 30 cards, {balls} balls at the server's pace ({(local ? "operator in the process, as --local" : "operator in another process")})
+                game screen, 30 cards, {balls} balls at the server's pace{(seconds > 0 ? "" : ", to the round's end")} ({(local ? "operator in the process, as --local" : "operator in another process")})
                   recorded frame: {drawCommands} draw commands, {tape.Count} Raylib calls, {tape.Quads} quads, {tape.TextureSwitches} texture changes
                   app frame:    {app.Describe()}
                     drawn:      {drawn.Describe()}

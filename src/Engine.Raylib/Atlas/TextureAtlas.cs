@@ -5,11 +5,14 @@ namespace Engine.RaylibHost;
 /// <summary>
 /// One big texture that holds the glyphs of both faces, the solid texel shapes are drawn with, and every small
 /// sprite, so a frame's text, shapes and sprites share one texture and Raylib draws them in one batch instead of
-/// flushing at every texture change. Only the rows written are ever touched, so the unused part costs no memory.
+/// flushing at every texture change.
 /// </summary>
 internal sealed unsafe class TextureAtlas : IDisposable
 {
     public const int Size = 2048;
+
+    /// <summary>Rows of the texture: the software renderer keeps every texel of it, used or not.</summary>
+    public const int Rows = 1536;
 
     /// <summary>Sprites up to this size on either side go in; larger ones keep a texture of their own.</summary>
     public const int MaxSprite = 320;
@@ -17,7 +20,7 @@ internal sealed unsafe class TextureAtlas : IDisposable
     /// <summary>Rows from here down hold outlined lines (see <see cref="OutlineCache"/>); glyphs and sprites lie above.</summary>
     public const int OutlineTop = 1280;
 
-    public const int OutlineRows = Size - OutlineTop;
+    public const int OutlineRows = Rows - OutlineTop;
 
     private readonly ShelfPacker packer = new(Size, OutlineTop);
     private bool disposed;
@@ -28,9 +31,9 @@ internal sealed unsafe class TextureAtlas : IDisposable
 
     public static TextureAtlas? Create()
     {
-        var id = Rlgl.LoadTexture(null, Size, Size, PixelFormat.UncompressedR8G8B8A8, 1);
+        var id = Rlgl.LoadTexture(null, Size, Rows, PixelFormat.UncompressedR8G8B8A8, 1);
         if (id == 0) return null;
-        var texture = new Texture2D { Id = id, Width = Size, Height = Size, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        var texture = new Texture2D { Id = id, Width = Size, Height = Rows, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
         Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
         return new TextureAtlas(texture);
     }

@@ -15,8 +15,9 @@ namespace Bench;
 /// 2.5 s, with the frame rate uncapped. Once balls come, one frame's Raylib calls are recorded, and after every
 /// frame of the app that recording is drawn again with Raylib alone (no scene, no draw list): the ratio of the two
 /// frame times is what the engine costs over Raylib's own floor for the same picture.
-/// Run with: dotnet Bench.dll game [--local] [--seconds N | --round] [--memory] [--no-audio]
-/// (--round: until the round's bingo, for the peak memory of a whole 30-card round)
+/// Run with: dotnet Bench.dll game [--local] [--seconds N | --round] [--memory] [--no-audio] [--split]
+/// (--round: until the round's bingo, for the peak memory of a whole 30-card round; --split: where an app frame's
+/// time goes, before the draw, in it, and in showing it)
 /// (--memory: where the peak memory lies; --no-audio: no sound device, as where the only device is ALSA's null
 /// device, which takes samples as fast as they come, so its mixing thread spins and the music is decoded in full
 /// every frame)
@@ -25,14 +26,14 @@ public static class GameWindow
 {
     public const int Table = 10;
 
-    public static async Task<int> Run(bool local, double seconds, bool memory, bool silent)
+    public static async Task<int> Run(bool local, double seconds, bool memory, bool silent, bool split = false)
     {
         var data = Directory.CreateTempSubdirectory("bingo-game-bench-");
         await using var op = await BenchOperator.StartAsync(local);
         try
         {
             if (!new CredentialStore(data.FullName).TrySet(SavedLogin.Key, "demo:demo1234")) throw new InvalidOperationException("no saved login");
-            var probe = new Probe(seconds, memory);
+            var probe = new Probe(seconds, memory) { split = split };
             var rc = await AppMain.RunAsync([], new AppHooks
             {
                 Settings = s => LocalMode.PointAt(s with { DataFolder = data.FullName }, op.GamePort, op.WebBaseUrl, op.AvatarPort),
@@ -172,7 +173,7 @@ public static class GameWindow
 
         private readonly FrameTimes before = new(), render = new(), shown = new(), replayPlay = new(), replayShown = new();
         private double renderStart, renderEnd;
-        private readonly bool split = Environment.GetEnvironmentVariable("BENCH_SPLIT") is not null;
+        public bool split;
 
         private sealed class TimedRenderer(IRenderer inner, Probe p) : IRenderer
         {

@@ -1,41 +1,18 @@
-using Bingo.Platform.Screens.Views;
 using Bingo.Tests.Platform;
 using Bridge.Model.Shared;
 using Engine;
-using Engine.UI;
-using Screens;
-using ZEB.Platform.Hall;
-using BaseAccesorClass = Utils.BaseAccesor.BaseAccesor;
 
 namespace Bingo.Tests.Screens;
 
 /// <summary>The tables screen opened again after the hall was joined anew: its tiles show the new tables, and only those.</summary>
-public sealed class TablesScreenAgainTests : DispatchTestBase
+public sealed class TablesScreenAgainTests : TablesScreenTest
 {
-    private const string Options = "5:1:20:15:25:50:10";
-    private readonly ScreenTables screen;
-
-    public TablesScreenAgainTests()
-    {
-        Templates.Register(TableTileView.Path, TableTileView.Build);
-        SharedData.Chips = 100_000;
-        TableManagerAccessor.tableManager = Hall.TableManager;
-        BaseAccesorClass.hall = Hall;
-        JoinHall((3, Options, "30:1:10:3:4"), (9, Options, "40:2:25:3:4"), (27, Options, "50:0:5:3:4"));
-        var canvas = Ui.CreateCanvas("Screens");
-        screen = SceneObject.Instantiate(new Template(ScreenTablesView.Path, ScreenTablesView.Build), canvas.Transform).GetComponent<ScreenTables>()!;
-        screen.Init();
-        Host.Step();
-    }
-
-    private string[] Order => screen.tablesContainer.Children.Select(c => c.Owner.Name).ToArray();
-
     private void JoinAgain(params (int Id, string Options, string Status)[] tables)
     {
         Hall.ExitRoom();
         Factory.Reset();
         JoinHall(tables);
-        screen.Init();
+        Screen.Init();
         Host.Step();
     }
 
@@ -46,11 +23,11 @@ public sealed class TablesScreenAgainTests : DispatchTestBase
     {
         var tables = new[] { (5, Options, "10:1:2:3:4"), (6, Options, "70:1:9:3:4"), (7, Options, "20:1:4:3:4"), (8, Options, "60:1:3:3:4") }.Take(count).ToArray();
         JoinAgain(tables);
-        Assert.Equal(count, screen.graphicTable.Count);
+        Assert.Equal(count, Screen.graphicTable.Count);
         // The status's third field is the players at the table; most first.
         Assert.Equal(tables.OrderByDescending(t => int.Parse(t.Item3.Split(':')[2], System.Globalization.CultureInfo.InvariantCulture))
             .Select(t => "table" + t.Item1), Order);
-        Assert.All(screen.graphicTable, g => Assert.Equal(g.Table!.Datos2!.UsuariosEnMesa.ToString(System.Globalization.CultureInfo.InvariantCulture), g.ValuePlayers.Text));
+        Assert.All(Screen.graphicTable, g => Assert.Equal(g.Table!.Datos2!.UsuariosEnMesa.ToString(System.Globalization.CultureInfo.InvariantCulture), g.ValuePlayers.Text));
 
         Feed(Sys("rVarsUpdate", 1, "<vars>" + Var("@" + Base36(5), "10:1:50:3:4") + "</vars>"));
         Assert.Equal("table5", Order[0]);

@@ -37,6 +37,7 @@ public static class AppMain
         try
         {
             var runtime = new EngineRuntime(new SystemClock());
+            using var signals = ShutdownSignals.ForRuntime(runtime);
             Startup.Configure(settings, runtime);
             var host = new WindowHost(new WindowHostOptions
             {

@@ -10,7 +10,10 @@ public static class LocalMode
     /// <summary>Starts the operator; it serves the app's own texts catalogue as its remote texts.</summary>
     public static async System.Threading.Tasks.Task<OperatorHost> StartAsync(CancellationToken ct = default)
     {
-        var host = await OperatorHost.StartAsync(Options(), ct).ConfigureAwait(false);
+        var options = Options();
+        // a player's session keeps no traffic record: it would only grow
+        options.RecordTraffic = false;
+        var host = await OperatorHost.StartAsync(options, ct).ConfigureAwait(false);
         _ = System.Threading.Tasks.Task.Run(() => WarmUpAsync(host, ct), ct);
         return host;
     }
@@ -48,6 +51,9 @@ public static class LocalMode
         AvatarPort = avatarPort,
         AvatarImagesBaseUrl = webBaseUrl + "avatars",
         SocialKit = "fake",
+        SocialAppPageUrl = webBaseUrl + "apps/bingo",
+        SocialSharePictureUrl = webBaseUrl + "graph/pictures/share",
+        SocialBrandPageUrl = webBaseUrl + "pages/" + FacebookLikeManager.DefaultBrandPageName,
     };
 
     /// <summary>What a newcomer needs to play at once: the demo accounts of the local operator.</summary>

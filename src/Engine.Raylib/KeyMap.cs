@@ -3,7 +3,7 @@ using Raylib_cs;
 namespace Engine.RaylibHost;
 
 /// <summary>The engine's keys and the window's keys they are read from.</summary>
-internal static class KeyMap
+public static class KeyMap
 {
     public static readonly (Key Key, KeyboardKey Native)[] Keys = Build();
 

@@ -3,18 +3,45 @@ using Raylib_cs;
 
 namespace Engine.RaylibHost;
 
-/// <summary>Reads the window's mouse, keyboard, typed text and clipboard into the frame's input.</summary>
+/// <summary>
+/// Reads the window's mouse, keyboard, typed text and clipboard into the frame's input. With the event tap every
+/// press, release and stroke since the last frame arrives in order; without it Raylib's state is read once a frame
+/// and its queue of pressed keys keeps quick key taps.
+/// </summary>
 public sealed class RaylibInput : IInputSource, IClipboard
 {
+    private readonly RawInputTranslator translator = new();
+    private readonly List<RawInputEvent> events = new();
+
+    /// <summary>Puts the event tap on the open window; false leaves the polling of Raylib's state.</summary>
+    public bool InstallTap()
+    {
+        if (GlfwEventTap.TryInstall()) return true;
+        EngineConsole.Warning("input: the window's events cannot be tapped; a press and a release within one frame may be lost");
+        return false;
+    }
+
+    public void RemoveTap() => GlfwEventTap.Uninstall();
+
     public void Poll(InputState state, EngineRuntime runtime)
     {
         state.Clipboard ??= this;
+        if (GlfwEventTap.Installed)
+        {
+            events.Clear();
+            GlfwEventTap.Drain(events);
+            translator.Apply(events, state, runtime.Screen);
+        }
         state.MovePointer(ViewportMapping.WindowToViewport(Raylib.GetMousePosition(), runtime.Screen));
-        PollPointer(state);
-        var wheel = Raylib.GetMouseWheelMove();
-        if (wheel != 0) state.Wheel(wheel);
-        PollKeys(state);
-        PollTyped(state);
+        if (!GlfwEventTap.Installed)
+        {
+            PollPointer(state);
+            var wheel = Raylib.GetMouseWheelMove();
+            if (wheel != 0) state.Wheel(wheel);
+            PollKeys(state);
+            PollTyped(state);
+        }
+        KeepHeldStateRight(state);
     }
 
     public string GetText()
@@ -37,19 +64,26 @@ public sealed class RaylibInput : IInputSource, IClipboard
     {
         if (Raylib.IsMouseButtonPressed(MouseButton.Left)) state.PointerDown();
         if (Raylib.IsMouseButtonReleased(MouseButton.Left)) state.PointerUp();
-        // A press or release lost with the focus still leaves the held state right.
+    }
+
+    // A press or release lost with the focus still leaves the held state right.
+    private static void KeepHeldStateRight(InputState state)
+    {
         var down = Raylib.IsMouseButtonDown(MouseButton.Left);
         if (down && !state.PointerHeld) state.PointerDown();
         else if (!down && state.PointerHeld) state.PointerUp();
+        foreach (var (key, _) in KeyMap.Keys)
+            if (state.IsHeld(key) && !AnyDown(key)) state.KeyUp(key);
     }
 
     private static void PollKeys(InputState state)
     {
+        // The queue holds every fresh press, a key already let go included.
+        for (var native = Raylib.GetKeyPressed(); native > 0; native = Raylib.GetKeyPressed())
+            foreach (var (key, n) in KeyMap.Keys)
+                if ((int)n == native) state.KeyDown(key);
         foreach (var (key, native) in KeyMap.Keys)
-        {
-            if (Raylib.IsKeyPressed(native) || (KeyMap.Repeats(key) && Raylib.IsKeyPressedRepeat(native))) state.KeyDown(key);
-            else if (state.IsHeld(key) && !AnyDown(key)) state.KeyUp(key);
-        }
+            if (KeyMap.Repeats(key) && Raylib.IsKeyPressedRepeat(native)) state.KeyDown(key);
     }
 
     // Enter comes from two keys; it is up only when both are.

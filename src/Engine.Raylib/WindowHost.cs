@@ -35,6 +35,7 @@ public sealed class WindowHost(WindowHostOptions options)
         }
         var previousMeasurer = TextMetrics.Current;
         RaylibRenderer? renderer = null;
+        RaylibInput? input = null;
         try
         {
             Raylib.SetExitKey(KeyboardKey.Null);
@@ -42,11 +43,13 @@ public sealed class WindowHost(WindowHostOptions options)
             renderer = new RaylibRenderer { ReuseUnchangedFrames = Options.ReuseUnchangedFrames };
             TextMetrics.Current = renderer.Measurer;
             Engine.Sprites.TextureCache.Current = renderer;
-            var input = new RaylibInput();
+            input = new RaylibInput();
+            input.InstallTap();
             runtime.BindToCurrentThread();
             runtime.Renderer = renderer;
             runtime.InputSource = input;
             runtime.Input.Clipboard = input;
+            runtime.VSync = Options.VSync;
             UpdateWindowState(runtime);
             if (Options.Audio) Audio.RaylibAudio.Install(runtime);
             ready?.Invoke();
@@ -61,6 +64,7 @@ public sealed class WindowHost(WindowHostOptions options)
             if (ReferenceEquals(Engine.Sprites.TextureCache.Current, renderer)) Engine.Sprites.TextureCache.Current = null;
             renderer?.Dispose();
             if (Options.Audio) Audio.RaylibAudio.Shutdown();
+            input?.RemoveTap();
             Raylib.CloseWindow();
         }
     }
@@ -69,6 +73,7 @@ public sealed class WindowHost(WindowHostOptions options)
     {
         var pace = 0;
         var frames = 0;
+        var vsync = Options.VSync;
         while (!Raylib.WindowShouldClose() && !runtime.QuitRequested)
         {
             UpdateWindowState(runtime);
@@ -76,6 +81,11 @@ public sealed class WindowHost(WindowHostOptions options)
             {
                 pace = runtime.EffectiveFrameRate;
                 Raylib.SetTargetFPS(pace);
+            }
+            if (runtime.VSync != vsync)
+            {
+                vsync = runtime.VSync;
+                ApplyVSync(vsync);
             }
             Raylib.BeginDrawing();
             runtime.RunFrame();
@@ -90,6 +100,13 @@ public sealed class WindowHost(WindowHostOptions options)
             Options.FrameShown?.Invoke();
         }
         return ExitOk;
+    }
+
+    // The swap interval follows the flag at once; a driver that forces vsync may ignore it.
+    private static void ApplyVSync(bool on)
+    {
+        if (on) Raylib.SetWindowState(ConfigFlags.VSyncHint);
+        else Raylib.ClearWindowState(ConfigFlags.VSyncHint);
     }
 
     private static void UpdateWindowState(EngineRuntime runtime)

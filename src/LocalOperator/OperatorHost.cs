@@ -29,9 +29,19 @@ public sealed class OperatorHost : IAsyncDisposable
     /// <summary>Base of the avatar pictures: base/h/hhhh/nick/avatar_WxH.png.</summary>
     public string AvatarImagesBaseUrl => WebBaseUrl + "avatars";
     public OperatorScript Script { get; }
+
+    /// <summary>The players' free spins (tests make one due, or fix the next prize).</summary>
+    public FreeSpins FreeSpins { get; private init; } = null!;
+
+    /// <summary>A player of the site by nick, for tests (null when there is none).</summary>
+    public Account? Player(string nick) => Accounts.ByNick(nick);
     public IReadOnlyList<DemoAccount> DemoAccounts => AccountStore.Demo;
     internal AccountStore Accounts { get; }
     internal GameServer Game => game;
+    internal IServiceProvider WebServices => web.Services;
+
+    /// <summary>The fake social network behind the site's graph: its users, friends, likes and gifts.</summary>
+    public Social.SocialNetwork Social => web.Services.GetRequiredService<Social.SocialNetwork>();
 
     /// <summary>Lets a test or the fake social kit log in with a token of its own.</summary>
     public void RegisterSocialToken(string token, string name) => Accounts.RegisterSocialToken(token, name);
@@ -41,9 +51,14 @@ public sealed class OperatorHost : IAsyncDisposable
         var accounts = new AccountStore();
         var script = new OperatorScript();
         var game = new GameServer(options, accounts, script);
-        script.Attach(game, accounts);
+        script.Attach(game, accounts, options.RecordTraffic);
         var avatars = new AvatarService(options.AvatarPort);
-        var web = WebSite.Build(options.WebPort, accounts, script, new SiteState { TextsXml = ReadTexts(options.TextsFile) }, () => game.Port);
+        var site = new SiteState
+        {
+            TextsXml = ReadTexts(options.TextsFile),
+            FreeSpins = new FreeSpins(options.FreeSpinCooldown, options.FreeSpinsDueAtStart),
+        };
+        var web = WebSite.Build(options.WebPort, accounts, script, site, () => game.Port);
         try
         {
             game.Start();
@@ -57,7 +72,7 @@ public sealed class OperatorHost : IAsyncDisposable
             await web.DisposeAsync().ConfigureAwait(false);
             throw;
         }
-        return new OperatorHost(game, web, avatars, accounts, script) { WebPort = WebSite.BoundPort(web) };
+        return new OperatorHost(game, web, avatars, accounts, script) { WebPort = WebSite.BoundPort(web), FreeSpins = site.FreeSpins };
     }
 
     public async ValueTask DisposeAsync()
@@ -68,13 +83,22 @@ public sealed class OperatorHost : IAsyncDisposable
         await avatars.DisposeAsync().ConfigureAwait(false);
     }
 
+    /// <summary>The catalogue's text once it parsed; null (the address answers 404, the client keeps its packed texts) otherwise.</summary>
     private static string? ReadTexts(string? file)
     {
         if (string.IsNullOrEmpty(file)) return null;
-        try { return File.ReadAllText(file); }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        try
         {
-            Console.Error.WriteLine("local operator: texts file not readable (" + ex.GetType().Name + "); serving the sample");
+            string text = File.ReadAllText(file);
+            using var reader = System.Xml.XmlReader.Create(new StringReader(text),
+                new System.Xml.XmlReaderSettings { DtdProcessing = System.Xml.DtdProcessing.Prohibit, XmlResolver = null });
+            System.Xml.Linq.XDocument.Load(reader);
+            return text;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or System.Xml.XmlException)
+        {
+            Console.Error.WriteLine("local operator: the texts catalogue " + Path.GetFileName(file) + " cannot be served (" +
+                ex.GetType().Name + "); the texts address answers 404");
             return null;
         }
     }

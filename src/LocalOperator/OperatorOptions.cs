@@ -23,8 +23,20 @@ public sealed class OperatorOptions
     public int AvatarPort { get; set; }
     public RoundTimings Timings { get; set; } = RoundTimings.Default;
     public bool Bots { get; set; } = true;
+
+    /// <summary>Keep the traffic in <see cref="Script.OperatorScript"/> for tests (bounded); off for play.</summary>
+    public bool RecordTraffic { get; set; } = true;
     public int? Seed { get; set; }
 
-    /// <summary>A texts catalogue (XML file) to serve as the remote texts; its own small one when unset.</summary>
-    public string? TextsFile { get; set; }
+    /// <summary>Time from a free spin to the next one.</summary>
+    public TimeSpan FreeSpinCooldown { get; set; } = TimeSpan.FromHours(4);
+
+    /// <summary>Every player has a free spin due when the operator starts; when false, the first comes after the cool-down.</summary>
+    public bool FreeSpinsDueAtStart { get; set; } = true;
+
+    /// <summary>The app's texts catalogue, copied beside the operator when it is built.</summary>
+    public static string DefaultTextsFile { get; } = Path.Combine(AppContext.BaseDirectory, "OperatorTexts", "main.xml");
+
+    /// <summary>The texts catalogue (XML file) served as the remote texts; when it cannot be read the texts address answers 404.</summary>
+    public string? TextsFile { get; set; } = DefaultTextsFile;
 }

@@ -1,23 +1,15 @@
-using System.Globalization;
+using System.Runtime.InteropServices;
 using LocalOperator;
 
-var options = new OperatorOptions();
-for (int i = 0; i + 1 < args.Length; i += 2)
+var options = OperatorCommandLine.Parse(args, out string? error);
+if (options is null)
 {
-    if (!int.TryParse(args[i + 1], NumberStyles.None, CultureInfo.InvariantCulture, out int value))
-    {
-        Console.Error.WriteLine("not a number for " + args[i]);
-        return 2;
-    }
-    switch (args[i])
-    {
-        case "--game-port": options.GamePort = value; break;
-        case "--web-port": options.WebPort = value; break;
-        case "--avatar-port": options.AvatarPort = value; break;
-        case "--seed": options.Seed = value; break;
-        default: Console.Error.WriteLine("unknown option " + args[i]); return 2;
-    }
+    Console.Error.WriteLine(error);
+    Console.Error.WriteLine(OperatorCommandLine.Usage);
+    return 2;
 }
+// nobody reads the traffic record of an operator run by hand
+options.RecordTraffic = false;
 
 await using var host = await OperatorHost.StartAsync(options);
 Console.WriteLine("Game server:    127.0.0.1:" + host.GamePort);
@@ -27,7 +19,16 @@ Console.WriteLine("Avatar images:  " + host.AvatarImagesBaseUrl);
 // passwords stay out of the console; the README lists the demo accounts
 Console.WriteLine("Demo accounts:  " + string.Join(", ", host.DemoAccounts.Select(d => d.Nick)));
 Console.WriteLine("Press Ctrl+C to stop.");
-var done = new TaskCompletionSource();
-Console.CancelKeyPress += (_, e) => { e.Cancel = true; done.TrySetResult(); };
+var done = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+// Ctrl+C, kill or a service manager: stop serving, then close every socket on the way out
+using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, Stop);
+using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Stop);
 await done.Task;
+Console.WriteLine("Stopping.");
 return 0;
+
+void Stop(PosixSignalContext context)
+{
+    context.Cancel = true;
+    done.TrySetResult();
+}

@@ -23,17 +23,25 @@ public abstract class AppFixture : IDisposable
         Prefs.Store = new MemoryPreferenceStore();
         CredentialStore.Default = new CredentialStore(DataFolderPath);
         EngineConfigurable.ApplicationPath = DataFolderPath;
-        var options = LocalMode.Options();
+        var options = OperatorFixture.AppOptions();
         options.Bots = false;
         options.Seed = 7;
-        Operator = OperatorHost.StartAsync(options).GetAwaiter().GetResult();
+        // the wheel would open over the hall at every login; the tests that want it make a spin due
+        options.FreeSpinsDueAtStart = false;
+        Configure(options);
+        operatorFixture = OperatorFixture.StartAsync(options).GetAwaiter().GetResult();
         Host = new HeadlessHost(new HeadlessOptions { ResourcesRoot = Path.Combine(AppContext.BaseDirectory, "Resources") });
-        Startup.ConfigureAddresses(LocalMode.PointAt(new AppSettings(), Operator));
+        operatorFixture.PointTheClientAtIt();
     }
+
+    private readonly OperatorFixture operatorFixture;
 
     protected HeadlessHost Host { get; }
 
-    protected OperatorHost Operator { get; }
+    /// <summary>Changes the operator's options before it starts (no bots and real round times unless changed).</summary>
+    protected virtual void Configure(OperatorOptions options) { }
+
+    protected OperatorHost Operator => operatorFixture.Host;
 
     protected string DataFolderPath { get; }
 
@@ -54,6 +62,28 @@ public abstract class AppFixture : IDisposable
 
     protected bool OverlayShown => Manager.LoadingScreenIntermedia?.IsShown == true;
 
+    /// <summary>From the first screen to the hall by clicks and typing, with a site account.</summary>
+    protected void SignIn(string nick, string password)
+    {
+        Start();
+        WaitFor(ScreenEnum.Home);
+        Host.Click("ButtonEnterWithAccount");
+        WaitFor(ScreenEnum.TK5Login);
+        Type("InputNick", nick);
+        Type("InputPass", password);
+        Host.Click("ButtonLogin");
+        WaitFor(ScreenEnum.Hall);
+    }
+
+    /// <summary>From the hall to a table by its tile; true once seated in its room.</summary>
+    protected bool SitAt(int tableId)
+    {
+        Host.Click("ButtonTables");
+        WaitFor(ScreenEnum.Tables);
+        Host.Click("table" + tableId.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        return Host.RunUntil(() => ZEB.Platform.Managers.GameManagerStaticData.roomId == tableId, 20);
+    }
+
     /// <summary>Clicks a field and types into it, as a player would.</summary>
     protected void Type(string field, string text)
     {
@@ -66,7 +96,7 @@ public abstract class AppFixture : IDisposable
     public void Dispose()
     {
         Host.Dispose();
-        Operator.DisposeAsync().AsTask().GetAwaiter().GetResult();
+        operatorFixture.DisposeAsync().GetAwaiter().GetResult();
         StaticState.ResetAll();
         CredentialStore.Default = null;
         try { Directory.Delete(DataFolderPath, recursive: true); }

@@ -1,3 +1,4 @@
+using Bingo.Game.Views;
 using System.Globalization;
 using Bridge.Model.Shared;
 using Com.Zeb.Popup;
@@ -19,6 +20,7 @@ namespace EndToEnd.Tests;
 public sealed class GameEndToEndTests : IAsyncLifetime
 {
     private const int TableId = 10;
+    private OperatorFixture fixture = null!;
     private OperatorHost op = null!;
     private HeadlessHost host = null!;
     private BingoGame game = null!;
@@ -32,27 +34,18 @@ public sealed class GameEndToEndTests : IAsyncLifetime
         EngineConfigurable.ApplicationPath = dataFolder;
         Resources.Root = Path.Combine(AppContext.BaseDirectory, "Resources");
         Prefs.Store = new MemoryPreferenceStore();
-        op = await OperatorHost.StartAsync(new OperatorOptions
+        fixture = await OperatorFixture.StartAsync(new OperatorOptions
         {
             Seed = 11,
             Timings = new RoundTimings { SaleSeconds = 3, BallSeconds = 0.05, PauseAfterBingoSeconds = 2, StatusSeconds = 1 },
         });
+        op = fixture.Host;
         host = new HeadlessHost();
-        UrlsMobile.BaseUrlOverride = op.WebBaseUrl;
-        ServerSettings.Host = "127.0.0.1";
-        ServerSettings.Port = op.GamePort;
+        fixture.PointTheClientAtIt();
         SharedData.GameId = 7;
         SharedData.GameIdForServices = 21;
         UrlsMobile.Instance.Load();
         Translator.SetTranslatorEngine(new TranslatorEngine());
-        if (!Templates.Contains(BingoGameView.CardTemplatePath))
-            Templates.Register(BingoGameView.CardTemplatePath, () =>
-            {
-                var o = new SceneObject("Carton", new RectTransform());
-                o.AddComponent<CartonGrafico>();
-                return o;
-            });
-        Templates.Register(BingoGameView.Path, BingoGameView.Build);
         var canvas = Ui.CreateCanvas();
         game = SceneObject.Instantiate(BingoGameView.Path, canvas.Transform)!.GetComponent<BingoGame>()!;
         BaseAccesorClass.game = game;
@@ -64,9 +57,8 @@ public sealed class GameEndToEndTests : IAsyncLifetime
     public async System.Threading.Tasks.Task DisposeAsync()
     {
         BaseAccesorClass.platformBase?.Disconect();
-        await op.DisposeAsync();
+        await fixture.DisposeAsync();
         host.Dispose();
-        UrlsMobile.BaseUrlOverride = null;
         StaticState.ResetAll();
         try { Directory.Delete(dataFolder, recursive: true); }
         catch (IOException) { }

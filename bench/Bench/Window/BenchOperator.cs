@@ -37,6 +37,7 @@ internal sealed class BenchOperator : IAsyncDisposable
         var o = App.LocalMode.Options();
         o.Bots = false;
         o.Seed = 7;
+        o.RecordTraffic = false;
         o.Timings = new RoundTimings { SaleSeconds = 3, PauseAfterBingoSeconds = 2 };
         return o;
     }

@@ -1,3 +1,4 @@
+using Bingo.Shell.Views;
 using Engine;
 
 namespace App.Scenes;
@@ -21,13 +22,7 @@ public sealed class StartBackdrop : Behaviour, IDrawable
     private const float DesignWidth = 2560f;
     private const float GreetingSize = 104f;
 
-    private static readonly Color Bottom = Color.FromHex("#0A0F2E");
-    private static readonly Color Middle = Color.FromHex("#1E1854");
-    private static readonly Color Top = Color.FromHex("#3B1A66");
-    private static readonly Color Panel = new(1f, 1f, 1f, 0.06f);
-    private static readonly Color Rule = Color.FromHex("#F2B84B");
-    private static readonly Color Ink = Color.FromHex("#F7F3FF");
-    private static readonly Color Shadow = new(0.02f, 0.01f, 0.08f, 0.85f);
+    private static readonly Color Panel = Color.White.WithAlpha(0.06f);
 
     public void Draw(DrawList list)
     {
@@ -39,13 +34,14 @@ public sealed class StartBackdrop : Behaviour, IDrawable
         for (var i = 0; i < Bands; i++)
         {
             var t = (i + 0.5f) / Bands;
-            var c = t < 0.5f ? Color.Lerp(Bottom, Middle, t * 2f) : Color.Lerp(Middle, Top, (t - 0.5f) * 2f);
+            var (bottom, middle, top) = Theme.Backdrop;
+            var c = t < 0.5f ? Color.Lerp(bottom, middle, t * 2f) : Color.Lerp(middle, top, (t - 0.5f) * 2f);
             // Overlap by a pixel so rounding never shows a seam between bands.
             list.Rect(new RectF(0, i * band, w, band + 1f), c);
         }
 
-        list.Circle(new System.Numerics.Vector2(w * 0.82f, h * 0.78f), 360f * scale, new Color(0.55f, 0.3f, 0.85f, 0.10f));
-        list.Circle(new System.Numerics.Vector2(w * 0.16f, h * 0.22f), 280f * scale, new Color(0.25f, 0.35f, 0.9f, 0.08f));
+        list.Circle(new System.Numerics.Vector2(w * 0.82f, h * 0.78f), 360f * scale, Theme.Balls[4].WithAlpha(0.1f));
+        list.Circle(new System.Numerics.Vector2(w * 0.16f, h * 0.22f), 280f * scale, Theme.Balls[2].WithAlpha(0.08f));
 
         var size = GreetingSize * scale;
         var measured = TextMetrics.Current.Measure(StartScene.Greeting, size);
@@ -54,14 +50,14 @@ public sealed class StartBackdrop : Behaviour, IDrawable
         var pad = 96f * scale;
         var panel = new RectF(box.X - pad, box.Y - pad * 1.2f, box.Width + pad * 2f, box.Height + pad * 2f);
         list.RoundedRect(panel, 48f * scale, Panel);
-        list.RoundedRect(new RectF(w / 2f - 140f * scale, box.Y - 52f * scale, 280f * scale, 10f * scale), 5f * scale, Rule);
+        list.RoundedRect(new RectF(w / 2f - 140f * scale, box.Y - 52f * scale, 280f * scale, 10f * scale), 5f * scale, Theme.Accent);
 
         ref var text = ref list.Add(DrawKind.Text);
         text.Text = StartScene.Greeting;
         text.Rect = box;
         text.FontSize = size;
-        text.Color = Ink;
+        text.Color = Theme.Text;
         text.Outline = 3f * scale;
-        text.OutlineColor = Shadow;
+        text.OutlineColor = Theme.Shadow;
     }
 }

@@ -6,6 +6,9 @@ public sealed record AppSettings
     public string GameServerHost { get; init; } = string.Empty;
     public int GameServerPort { get; init; } = 9339;
 
+    /// <summary>Received frames that may wait for the main thread before the link counts as lost.</summary>
+    public int GameServerMaxQueuedFrames { get; init; } = 10_000;
+
     /// <summary>The web site's base; empty keeps the URL table's production address.</summary>
     public string SiteBaseUrl { get; init; } = string.Empty;
     public string SiteTextsBaseUrl { get; init; } = string.Empty;
@@ -32,6 +35,21 @@ public sealed record AppSettings
 
     /// <summary>The social-network kit: "unavailable" (no such service on the desktop) or "fake" (drawn by us, checked by the site).</summary>
     public string SocialKit { get; init; } = "unavailable";
+
+    /// <summary>The application's page on the social network, the link of wall posts (https).</summary>
+    public string SocialAppPageUrl { get; init; } = string.Empty;
+
+    /// <summary>The picture of wall posts (https).</summary>
+    public string SocialSharePictureUrl { get; init; } = string.Empty;
+
+    /// <summary>The brand's page that the like offer opens in the web view (https).</summary>
+    public string SocialBrandPageUrl { get; init; } = string.Empty;
+
+    /// <summary>The name under which the like list reports the brand page.</summary>
+    public string SocialBrandPageName { get; init; } = FacebookLikeManager.DefaultBrandPageName;
+
+    /// <summary>The in-app web view's user agent.</summary>
+    public string WebViewUserAgent { get; init; } = FacebookLikeManager.DefaultUserAgent;
 
     /// <summary>Write a screenshot here after <see cref="Frames"/> frames, then exit.</summary>
     public string? Screenshot { get; init; }

@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Globalization;
 using System.Text.Json;
 using Microsoft.Extensions.Configuration;
@@ -14,21 +15,23 @@ public static class SettingsLoader
     public const string EnvironmentPrefix = "BINGO_";
     public const string FileName = "appsettings.json";
 
-    public static AppSettings Load(string jsonPath, IReadOnlyList<string> args, ICollection<string> problems)
-        => Read(Build(jsonPath, args, problems), problems);
+    /// <param name="environment">The environment variables to read; the process's own when null.</param>
+    public static AppSettings Load(string jsonPath, IReadOnlyList<string> args, ICollection<string> problems, IDictionary? environment = null)
+        => Read(Build(jsonPath, args, problems, environment), problems);
 
-    public static IConfigurationRoot Build(string jsonPath, IReadOnlyList<string> args, ICollection<string> problems)
+    public static IConfigurationRoot Build(string jsonPath, IReadOnlyList<string> args, ICollection<string> problems, IDictionary? environment = null)
     {
         var commandLine = CommandLineArgs.Normalize(args, problems);
+        var variables = FromEnvironment(environment ?? Environment.GetEnvironmentVariables());
         try
         {
-            return Compose(jsonPath, commandLine);
+            return Compose(jsonPath, variables, commandLine);
         }
         catch (Exception ex) when (ex is InvalidDataException or FormatException or JsonException or IOException)
         {
             var why = JsonReason(ex) ?? ex.GetType().Name;
             problems.Add($"{Path.GetFileName(jsonPath)} could not be read ({why}); its values are ignored");
-            return Compose(null, commandLine);
+            return Compose(null, variables, commandLine);
         }
     }
 
@@ -39,6 +42,7 @@ public static class SettingsLoader
         {
             GameServerHost = Text(c, "GameServer:Host"),
             GameServerPort = Int(c, "GameServer:Port", d.GameServerPort, 1, 65535, problems),
+            GameServerMaxQueuedFrames = Int(c, "GameServer:MaxQueuedFrames", d.GameServerMaxQueuedFrames, 1, 10_000_000, problems),
             SiteBaseUrl = Text(c, "Site:BaseUrl"),
             SiteTextsBaseUrl = Text(c, "Site:TextsBaseUrl"),
             SiteOperatorAddress = Text(c, "Site:OperatorAddress"),
@@ -52,20 +56,38 @@ public static class SettingsLoader
             WindowHeight = Int(c, "Window:Height", d.WindowHeight, 180, 16384, problems),
             Local = Bool(c, "Local", false, problems),
             SocialKit = Text(c, "Social:Kit") is { Length: > 0 } kit ? kit : d.SocialKit,
+            SocialAppPageUrl = Text(c, "Social:AppPageUrl"),
+            SocialSharePictureUrl = Text(c, "Social:SharePictureUrl"),
+            SocialBrandPageUrl = Text(c, "Social:BrandPageUrl"),
+            SocialBrandPageName = Text(c, "Social:BrandPageName") is { Length: > 0 } brand ? brand : d.SocialBrandPageName,
+            WebViewUserAgent = Text(c, "WebView:UserAgent") is { Length: > 0 } agent ? agent : d.WebViewUserAgent,
             Screenshot = Text(c, "Screenshot") is { Length: > 0 } shot ? shot : null,
             Frames = Int(c, "Frames", d.Frames, 1, 100_000, problems),
             Scene = Text(c, "Scene") is { Length: > 0 } scene ? scene : d.Scene,
         };
     }
 
-    private static IConfigurationRoot Compose(string? jsonPath, string[] commandLine)
+    private static IConfigurationRoot Compose(string? jsonPath, IEnumerable<KeyValuePair<string, string?>> variables, string[] commandLine)
     {
         var builder = new ConfigurationBuilder();
         if (jsonPath is not null) builder.AddJsonFile(Path.GetFullPath(jsonPath), optional: true, reloadOnChange: false);
         return builder
-            .AddEnvironmentVariables(EnvironmentPrefix)
+            .AddInMemoryCollection(variables)
             .AddCommandLine(commandLine)
             .Build();
+    }
+
+    /// <summary>The variables with the prefix (in any case), as keys: "BINGO_GameServer__Port" is "GameServer:Port".</summary>
+    public static List<KeyValuePair<string, string?>> FromEnvironment(IDictionary environment)
+    {
+        var found = new List<KeyValuePair<string, string?>>();
+        foreach (DictionaryEntry e in environment)
+        {
+            if (e.Key is not string name || !name.StartsWith(EnvironmentPrefix, StringComparison.OrdinalIgnoreCase)) continue;
+            var key = name[EnvironmentPrefix.Length..].Replace("__", ConfigurationPath.KeyDelimiter, StringComparison.Ordinal);
+            if (key.Length > 0) found.Add(new(key, e.Value as string));
+        }
+        return found;
     }
 
     // The JSON reader's message names the line and position only, never the file's content.

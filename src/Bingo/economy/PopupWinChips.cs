@@ -10,7 +10,6 @@ using ZEB.Platform.Managers.BaseTranslator;
 /// </summary>
 public sealed class PopupWinChips : DefaultPopupBehaviour
 {
-    public const string Plantilla = "PopupWinChips";
     public const float Lluvia = 4f;
 
     public static readonly Vector2[] PuntosEstrellas = [new(-259, -380), new(381, -300), new(108, 217)];

@@ -70,10 +70,14 @@ namespace ZEB.Platform.Managers
             platformResponseManager.Init(roomManager, gameManager, stateManager, visualControllerInstance);
             messageManager = new MessageManager(chatManager, roomManager, MobileLogger);
 
-            XmlManagers["apiOK"] = connectionManager;
-            XmlManagers["apiKO"] = connectionManager;
-            foreach (var action in new[] { "rmList", "joinOK", "userGone", "uER", "rVarsUpdate", "leaveRoom" }) XmlManagers[action] = roomManager;
-            foreach (var action in new[] { "dmnMsg", "prvMsg", "pubMsg" }) XmlManagers[action] = messageManager;
+            Route(connectionManager, ConnectionManager.XmlActions);
+            Route(roomManager, RoomManager.XmlActions);
+            Route(messageManager, MessageManager.XmlActions);
+        }
+
+        private void Route(IXmlManager manager, IEnumerable<string> actions)
+        {
+            foreach (var action in actions) XmlManagers[action] = manager;
         }
 
         /// <summary>Handles one received frame on the main thread; may throw (the hand-over logs and drops the frame).</summary>

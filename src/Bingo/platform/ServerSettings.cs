@@ -2,7 +2,7 @@ using ZEB.Platform.Connection;
 
 namespace ZEB.Platform
 {
-    /// <summary>The game server's address, set by the app from its settings (GameServer:Host, GameServer:Port).</summary>
+    /// <summary>The game server's address, set by the app from its settings (GameServer:Host, GameServer:Port, GameServer:MaxQueuedFrames).</summary>
     public static class ServerSettings
     {
         public static string Host
@@ -15,6 +15,13 @@ namespace ZEB.Platform
         {
             get => SocketConnectionStandar.Port;
             set => SocketConnectionStandar.Port = value;
+        }
+
+        /// <summary>GameServer:MaxQueuedFrames: frames that may wait for the main thread before the link counts as lost.</summary>
+        public static int MaxQueuedFrames
+        {
+            get => SocketConnectionStandar.MaxQueuedFrames;
+            set => SocketConnectionStandar.MaxQueuedFrames = value;
         }
     }
 }

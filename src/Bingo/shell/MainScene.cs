@@ -1,6 +1,6 @@
+using Bingo.Shell.Views;
 using Engine;
 using Engine.UI;
-using Screens.Views;
 
 /// <summary>
 /// The game's one scene, built in code: the screens (all inactive until shown), the screen manager with
@@ -8,14 +8,9 @@ using Screens.Views;
 /// </summary>
 public static class MainScene
 {
-    public const int ScreensSortOrder = 0;
-    public const int EffectsSortOrder = 95;
-
     public static Starting Build()
     {
-        Templates.RegisterAll(typeof(MainScene).Assembly);
-
-        var screensCanvas = Ui.CreateCanvas("ScreensCanvas", ScreensSortOrder);
+        var screensCanvas = Ui.CreateCanvas("ScreensCanvas", DrawingLayers.Screens);
         var manager = new SceneObject("ScreenManager").AddComponent<ScreenManager>();
         var screens = new ScreenBase?[Enum.GetValues<ScreenEnum>().Length];
         var loadingLogin = new SceneObject("LoadingLogin", new RectTransform());
@@ -33,7 +28,7 @@ public static class MainScene
         manager.Toolbar?.SetActive(false);
         ShellWiring.CreateWindows();
 
-        var effects = Ui.CreateCanvas("EffectsCanvas", EffectsSortOrder);
+        var effects = Ui.CreateCanvas("EffectsCanvas", DrawingLayers.Effects);
         var (chips, stars, falling) = EffectHosts.Create(effects.Transform, active: false);
 
         var starting = new SceneObject("Starting").AddComponent<Starting>();

@@ -1,18 +1,21 @@
-using Bingo.Shell.Toolbar.Views;
-using Bingo.Platform.Screens.Views;
-using Bingo.Shell.Windows.Views;
+using Bingo.Game.Views;
+using Bingo.Platform.Views;
+using Bingo.Shell.Views;
 using Bridge.Interfaces.Game;
 using Engine;
-using Screens.Views;
 
 /// <summary>The parts of the scene that other subsystems build: the hall, tables and game screens, the toolbar, the windows.</summary>
 internal static class ShellWiring
 {
     public static void AddLobbyScreens(ScreenBase?[] screens, Transform canvas)
     {
-        screens[(int)ScreenEnum.Hall] = Make<ScreenHallUI>(ScreenHallView.Path, canvas);
-        screens[(int)ScreenEnum.Tables] = Make<Screens.ScreenTables>(ScreenTablesView.Path, canvas);
+        // The game screen stays active under the tables when the player goes back to them, so it lies beneath them.
         screens[(int)ScreenEnum.Game] = Make<BingoGame>(BingoGameView.Path, canvas);
+        screens[(int)ScreenEnum.Hall] = Make<ScreenHallUI>(ScreenHallView.Path, canvas);
+        var tables = Make<Screens.ScreenTables>(ScreenTablesView.Path, canvas);
+        screens[(int)ScreenEnum.Tables] = tables;
+        // The game titles its table with the tables screen's translated name.
+        BingoGameLinks.TableIdName = id => tables.IsDestroyed ? null : tables.TableIdName.GetValueOrDefault(id);
     }
 
     /// <summary>The toolbar's script stays active on its own canvas; the screen manager shows and hides only its bar.</summary>

@@ -42,7 +42,7 @@ public static class Resources
             EngineConsole.Error($"Resources: refused path '{Printable(path)}'");
             return null;
         }
-        if (typeof(T) == typeof(Template)) return Templates.Get(norm) as T;
+        if (typeof(T) == typeof(Template)) return EngineRuntime.CurrentOrNull?.Templates.Get(norm) as T;
         Loader? loader;
         string? file;
         lock (gate)
@@ -104,7 +104,9 @@ public static class Resources
     {
         var norm = ResourcePath.Normalize(path);
         if (norm is null) return false;
-        lock (gate) return Index().ContainsKey(norm) || Templates.Contains(norm);
+        bool isFile;
+        lock (gate) isFile = Index().ContainsKey(norm);
+        return isFile || EngineRuntime.CurrentOrNull?.Templates.Contains(norm) == true;
     }
 
     /// <summary>Drops a cached asset so the next load reads it again.</summary>

@@ -3,13 +3,27 @@ using System.Text;
 
 namespace Engine;
 
-/// <summary>What the input devices did this frame. Pointer positions are viewport pixels, y-up.</summary>
+/// <summary>One press, release or stroke between two frames, in the order it happened.</summary>
+public enum InputEventKind { PointerDown, PointerUp, KeyDown, KeyUp, Text }
+
+/// <summary>
+/// An input event with what it needs to be replayed in order: the pointer's position for pointer events, the key
+/// and the modifiers held at that moment for key events, the characters for typed text.
+/// </summary>
+public readonly record struct InputEvent(InputEventKind Kind, Vector2 Position, Key Key = Key.None, string? Text = null,
+    bool Control = false, bool Shift = false, bool Repeat = false);
+
+/// <summary>
+/// What the input devices did this frame. Pointer positions are viewport pixels, y-up. The flags sum the frame up;
+/// <see cref="Events"/> keeps every press, release and stroke in order, so several taps between two frames all count.
+/// </summary>
 public sealed class InputState
 {
     private readonly HashSet<Key> held = new();
     private readonly HashSet<Key> pressed = new();
     private readonly HashSet<Key> released = new();
     private readonly StringBuilder typed = new();
+    private readonly List<InputEvent> events = new();
 
     public Vector2 PointerPosition { get; private set; }
     public Vector2 PointerDelta { get; private set; }
@@ -22,6 +36,9 @@ public sealed class InputState
     public string TypedText => typed.ToString();
 
     public bool HasTypedText => typed.Length > 0;
+
+    /// <summary>This frame's presses, releases, strokes and typed text, in the order they happened.</summary>
+    public IReadOnlyList<InputEvent> Events => events;
 
     public IClipboard? Clipboard { get; set; }
 
@@ -40,6 +57,7 @@ public sealed class InputState
         pressed.Clear();
         released.Clear();
         typed.Clear();
+        events.Clear();
         PointerPressed = PointerReleased = false;
         PointerDelta = Vector2.Zero;
         WheelDelta = 0;
@@ -53,33 +71,45 @@ public sealed class InputState
 
     public void PointerDown()
     {
-        if (!PointerHeld) PointerPressed = true;
+        if (PointerHeld) return;
+        PointerPressed = true;
         PointerHeld = true;
+        events.Add(new InputEvent(InputEventKind.PointerDown, PointerPosition));
     }
 
     public void PointerUp()
     {
-        if (PointerHeld) PointerReleased = true;
+        if (!PointerHeld) return;
+        PointerReleased = true;
         PointerHeld = false;
+        events.Add(new InputEvent(InputEventKind.PointerUp, PointerPosition));
     }
 
     public void Wheel(float delta) => WheelDelta += delta;
 
+    /// <summary>A press of the key, or a repeat while it is held.</summary>
     public void KeyDown(Key k)
     {
-        if (held.Add(k)) pressed.Add(k);
-        else pressed.Add(k); // key repeat
+        var repeat = !held.Add(k);
+        pressed.Add(k);
+        events.Add(new InputEvent(InputEventKind.KeyDown, PointerPosition, k, Control: Control, Shift: Shift, Repeat: repeat));
     }
 
     public void KeyUp(Key k)
     {
-        if (held.Remove(k)) released.Add(k);
+        if (!held.Remove(k)) return;
+        released.Add(k);
+        events.Add(new InputEvent(InputEventKind.KeyUp, PointerPosition, k, Control: Control, Shift: Shift));
     }
 
     public void Type(string text)
     {
+        var clean = new StringBuilder(text.Length);
         foreach (var ch in text)
-            if (!char.IsControl(ch)) typed.Append(ch);
+            if (!char.IsControl(ch)) clean.Append(ch);
+        if (clean.Length == 0) return;
+        typed.Append(clean);
+        events.Add(new InputEvent(InputEventKind.Text, PointerPosition, Text: clean.ToString(), Control: Control, Shift: Shift));
     }
 }
 

@@ -23,6 +23,15 @@ public sealed class AccountStore
     /// <summary>A social token the fake social kit may use without registering one.</summary>
     public const string DemoSocialToken = "demo-social-token";
 
+    /// <summary>The bots' chips at start: enough for many rounds at the dearest table.</summary>
+    public const long BotChips = 200_000;
+
+    private static readonly string[] BotNicks =
+    {
+        "Rosa", "Pepe", "Carmen", "Luis", "Marta", "Jorge", "Elena", "Paco", "Lola", "Manolo", "Pilar", "Javier",
+        "Nuria", "Sergio", "Alba", "Diego", "Ines", "Raul", "Sofia", "Hugo", "Teresa", "Alvaro", "Irene", "Ramon",
+    };
+
     /// <summary>Raised outside the lock whenever an account's chips change.</summary>
     public event Action<Account>? ChipsChanged;
 
@@ -50,6 +59,20 @@ public sealed class AccountStore
             };
             byNick[nick] = account;
             return account;
+        }
+    }
+
+    /// <summary>An account for one of the server's own players: the first free nick of the list, a password nobody knows.</summary>
+    public Account CreateBot()
+    {
+        for (int round = 0; ; round++)
+        {
+            foreach (string name in BotNicks)
+            {
+                string nick = round == 0 ? name : name + round.ToString(System.Globalization.CultureInfo.InvariantCulture);
+                var bot = TryCreate("qz", nick, Convert.ToBase64String(RandomNumberGenerator.GetBytes(18)), "", BotChips, mailConfirmed: true);
+                if (bot != null) return bot;
+            }
         }
     }
 

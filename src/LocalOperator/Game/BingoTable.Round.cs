@@ -7,6 +7,7 @@ public sealed partial class BingoTable
     /// <summary>Opens a sale: a new signature, an offer for every seated player, and the bots' purchases.</summary>
     public void StartSale(DateTime nowUtc, RoundTimings t)
     {
+        SettleStakes();
         Phase = RoundPhase.Selling;
         Signature = random.Next(1, 1_000_000);
         PhaseEndsUtc = nowUtc.AddSeconds(t.SaleSeconds);
@@ -17,8 +18,12 @@ public sealed partial class BingoTable
         Stage = 0;
         CurrentPrizes = null;
         foreach (var bot in Bots)
-            foreach (var card in dealer.DealCards(random.Next(1, 5)))
-                sold.Add(new SoldCard(card, bot.LongNick, null, bot.UserId));
+        {
+            int count = random.Next(1, 5);
+            if (!accounts.TryDebit(bot.Account, (long)count * Config.CardPrice, notify: false)) continue;
+            foreach (var card in dealer.DealCards(count))
+                sold.Add(new SoldCard(card, bot.LongNick, bot.Account, bot.UserId));
+        }
         foreach (var seat in Seats.Values) OfferTo(seat);
         Broadcast(Frames.VarsUpdate(Id, RoomVars(nowUtc, t)));
     }
@@ -49,9 +54,10 @@ public sealed partial class BingoTable
                 offer.Bought.Add(pos);
                 sold.Add(new SoldCard(offer.Cards[pos], seat.Account.LongNick, seat.Account, seat.UserId));
             }
+            if (accepted.Count > 0) stakes[seat.UserId] = StakeOf(seat.UserId) + (long)accepted.Count * Config.CardPrice;
         }
         seat.Connection.Send(Frames.Sold(Id, accepted));
-        // the balance follows the sale, as the client books the cards first
+        // the balance follows the sale, as the client books the cards first and then takes their price off it
         if (accepted.Count > 0) accounts.NotifyChipsChanged(seat.Account);
         if (accepted.Count > 0) Broadcast(Frames.VarsUpdate(Id, new[] { ("c", 'n', Frames.Num(CardsSold)) }));
         return accepted;
@@ -75,14 +81,17 @@ public sealed partial class BingoTable
         return true;
     }
 
+    /// <summary>"dd" first: the client ends its game on it, so the balance after it no longer has a stake to take off.</summary>
     private void Refund()
     {
-        foreach (var group in sold.Where(s => s.Account != null).GroupBy(s => s.UserId))
+        foreach (var group in sold.GroupBy(s => s.UserId))
         {
             var first = group.First();
-            accounts.Credit(first.Account!, (long)group.Count() * Config.CardPrice);
+            stakes.Remove(first.UserId);
             if (Seats.TryGetValue(first.UserId, out var seat)) seat.Connection.Send(Frames.Refund(Id));
+            accounts.Credit(first.Account, (long)group.Count() * Config.CardPrice);
         }
+        stakes.Clear();
         sold.Clear();
     }
 
@@ -116,6 +125,6 @@ public sealed partial class BingoTable
         if (Stage == 2 && drawn.Count <= Config.BonusBall) prize += CurrentPrizes.Bonus;
         long share = prize / owners.Count;
         foreach (var owner in owners)
-            if (owner.Account != null && share > 0) accounts.Credit(owner.Account, share);
+            if (share > 0) accounts.Credit(owner.Account, share);
     }
 }

@@ -12,7 +12,7 @@ public sealed partial class BingoTable
     public const int OfferSize = 30;
     public const int MaxCardsPerPlayer = 30;
     public const int MinCardsToStart = 2;
-    private static readonly string[] BotNames = { "Rosa", "Pepe", "Carmen", "Luis", "Marta", "Jorge", "Elena", "Paco" };
+    public const int BotsPerTable = 3;
 
     private readonly AccountStore accounts;
     private readonly Random random;
@@ -20,6 +20,7 @@ public sealed partial class BingoTable
     private readonly Dictionary<int, Offer> offers = new();
     private readonly List<SoldCard> sold = new();
     private readonly List<int> drawn = new();
+    private readonly Dictionary<int, long> stakes = new();
     private readonly HashSet<int> drawnSet = new();
     private List<int> deck = new();
     private int nextSeat = 1;
@@ -31,12 +32,7 @@ public sealed partial class BingoTable
         this.random = random;
         dealer = new CardDealer(random);
         if (!bots) return;
-        for (int i = 0; i < 3; i++)
-        {
-            string name = BotNames[(config.Id + i) % BotNames.Length];
-            int id = nextUserId();
-            Bots.Add(new Bot(id, nextSeat++, "qz=" + name + "=" + (9000 + id).ToString(CultureInfo.InvariantCulture)));
-        }
+        for (int i = 0; i < BotsPerTable; i++) Bots.Add(new Bot(nextUserId(), nextSeat++, accounts.CreateBot()));
     }
 
     public TableConfig Config { get; }
@@ -51,7 +47,9 @@ public sealed partial class BingoTable
     public Prizes? CurrentPrizes { get; private set; }
     public IReadOnlyList<int> Drawn => drawn;
     public int CardsSold => sold.Count;
-    public int Occupancy => Seats.Count + Bots.Count + Config.PhantomPlayers;
+    /// <summary>Users told they may sit ("D", "C") whose options echo has not come yet: their seats are held.</summary>
+    public HashSet<int> Reserved { get; } = new();
+    public int Occupancy => Seats.Count + Reserved.Count + Bots.Count + Config.PhantomPlayers;
     public bool IsFull => Occupancy >= Config.Capacity;
 
     public int SecondsToNextGame(DateTime nowUtc, RoundTimings t)
@@ -106,13 +104,31 @@ public sealed partial class BingoTable
         return Frames.JoinOk(Id, seat.SeatIndex, Frames.Vars(RoomVars(nowUtc, t)), users);
     }
 
-    /// <summary>Takes the player off the table; cards already bought stay in the game and still win.</summary>
+    /// <summary>
+    /// Chips a seated player staked on the running game. The balance the client is sent leaves them in, as the
+    /// client takes its stake off every balance until the game is over; they stay taken on the books.
+    /// </summary>
+    public long StakeOf(int userId) => stakes.GetValueOrDefault(userId);
+
+    /// <summary>The game is over for every staker: their balances go out without the stake, at once.</summary>
+    public void SettleStakes()
+    {
+        var settled = stakes.Keys.Where(Seats.ContainsKey).Select(id => Seats[id].Account).Distinct().ToList();
+        stakes.Clear();
+        foreach (var account in settled) accounts.NotifyChipsChanged(account);
+    }
+
+    /// <summary>
+    /// Takes the player off the table; cards already bought stay in the game and still win. The client ends its
+    /// game on leaving, so the stake is settled for this player; true when there was one.
+    /// </summary>
     public bool Leave(int userId)
     {
-        if (!Seats.Remove(userId)) return false;
+        bool staked = stakes.Remove(userId);
+        if (!Seats.Remove(userId)) return staked;
         offers.Remove(userId);
         Broadcast(Frames.UserGone(Id, userId));
-        return true;
+        return staked;
     }
 
     /// <summary>Deals a fresh offer to a seated player while the sale is open.</summary>

@@ -19,6 +19,8 @@ public sealed class GameServer : IAsyncDisposable
     private readonly CancellationTokenSource stop = new();
     private readonly List<Task> loops = new();
     private readonly Dictionary<int, ClientConnection> connections = new();
+    private static readonly TimeSpan IdleBeforeGiveBack = TimeSpan.FromSeconds(5);
+    private DateTime? emptiedAt;
     private int nextConnectionId;
     private int nextUserId;
 
@@ -59,6 +61,12 @@ public sealed class GameServer : IAsyncDisposable
     public IReadOnlyList<ClientConnection> Connections()
     {
         lock (Gate) return connections.Values.Where(c => !c.IsClosed).ToList();
+    }
+
+    /// <summary>Connections the server still keeps, closed ones not yet cleaned up included.</summary>
+    internal int ConnectionCount
+    {
+        get { lock (Gate) return connections.Count; }
     }
 
     public IEnumerable<ClientConnection> HallMembers() =>
@@ -133,6 +141,7 @@ public sealed class GameServer : IAsyncDisposable
     /// <summary>Every table's "@" status to the hall, one update per table; the open sales' clocks to their rooms.</summary>
     private void PublishStatus()
     {
+        GiveBackMemoryWhenIdle();
         var now = DateTime.UtcNow;
         var members = HallMembers().ToList();
         foreach (var table in Tables.Values)
@@ -150,17 +159,36 @@ public sealed class GameServer : IAsyncDisposable
             c.Send(Frames.Ping());
     }
 
-    private void PushChips(Account account)
+    /// <summary>The balance each of the account's clients is sent: its chips and, while it plays, its stake still in.</summary>
+    internal void PushChips(Account account)
     {
         lock (Gate)
         {
             long chips = Accounts.ChipsOf(account);
             foreach (var c in connections.Values.Where(c => !c.IsClosed && c.Session.Account == account))
-                c.Send(Frames.Chips(chips));
+                c.Send(Frames.Chips(chips + StakeOf(c)));
         }
     }
 
-    public void Forget(ClientConnection connection) => connections.Remove(connection.Id);
+    private long StakeOf(ClientConnection c) =>
+        c.Session.Table is int id && Tables.TryGetValue(id, out var table) ? table.StakeOf(c.Session.UserId) : 0;
+
+    public void Forget(ClientConnection connection)
+    {
+        connections.Remove(connection.Id);
+        if (connections.Count == 0) emptiedAt = DateTime.UtcNow;
+    }
+
+    /// <summary>
+    /// Once the last client has been gone a while, a compacting collection hands the memory its connections used
+    /// back to the system: an idle server allocates too little for the collector to do it on its own.
+    /// </summary>
+    private void GiveBackMemoryWhenIdle()
+    {
+        if (emptiedAt is not { } at || connections.Count > 0 || DateTime.UtcNow - at < IdleBeforeGiveBack) return;
+        emptiedAt = null;
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+    }
 
     internal static void Log(string line)
     {

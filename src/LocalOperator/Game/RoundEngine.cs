@@ -52,7 +52,10 @@ internal sealed class RoundEngine
         }
         double pause = Math.Max(T.PauseAfterBingoSeconds, RoundTimings.MinPauseAfterBingoSeconds);
         lock (server.Gate) table.PhaseEndsUtc = DateTime.UtcNow.AddSeconds(pause);
-        await Delay(pause, ct).ConfigureAwait(false);
+        // once the client has shown the bingo and ended its game, the balances without the stakes
+        await Delay(RoundTimings.MinPauseAfterBingoSeconds, ct).ConfigureAwait(false);
+        lock (server.Gate) table.SettleStakes();
+        await Delay(pause - RoundTimings.MinPauseAfterBingoSeconds, ct).ConfigureAwait(false);
     }
 
     private static Task Delay(double seconds, CancellationToken ct) =>

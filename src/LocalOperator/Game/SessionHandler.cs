@@ -79,7 +79,7 @@ internal sealed partial class SessionHandler
 
     private string RoomList()
     {
-        int hallUsers = server.HallMembers().Count();
+        int hallUsers = server.HallMembers().Count() + server.Tables.Values.Sum(t => t.Bots.Count);
         var rooms = new List<string> { Frames.Room(GameServer.HallId, false, hallUsers, 1000, GameServer.HallName) };
         rooms.AddRange(server.Tables.Values.Select(t =>
             Frames.Room(t.Id, true, t.Occupancy, t.Config.Capacity, t.Config.Name)));
@@ -97,7 +97,9 @@ internal sealed partial class SessionHandler
             vars.Add(("$" + Radix.Base36(t.Id), 's', t.Config.OptionsText));
             vars.Add(("@" + Radix.Base36(t.Id), 's', t.StatusText(Now, server.Timings)));
         }
-        var users = server.HallMembers().Select(m => Frames.User(m.Session.UserId, 0, m.Session.LongNick));
+        // the bots are in the hall like every player, so clients know their nicks before they meet them at a table
+        var users = server.Tables.Values.SelectMany(t => t.Bots).Select(b => Frames.User(b.UserId, 0, b.LongNick))
+            .Concat(server.HallMembers().Select(m => Frames.User(m.Session.UserId, 0, m.Session.LongNick)));
         c.Send(Frames.JoinOk(GameServer.HallId, 0, Frames.Vars(vars), users));
         if (wasIn) return;
         string entered = Frames.UserEnter(GameServer.HallId, c.Session.UserId, 0, c.Session.LongNick);
@@ -112,17 +114,21 @@ internal sealed partial class SessionHandler
         foreach (var m in server.HallMembers()) m.Send(gone);
     }
 
-    /// <summary>"e": refusals "E" unknown table, "L" full, "N" too few chips; otherwise "D" then "C".</summary>
+    /// <summary>"e": refusals "E" unknown table, "L" full, "N" too few chips; otherwise a seat is held and "D" then "C" sent.</summary>
     private void TryEnter(ClientConnection c, int tableId)
     {
-        c.Session.PendingTable = null;
+        ReleasePending(c);
         string? forced = server.Script.TakeEntryAnswer();
         if (forced != null) { c.Send(Frames.Hall(tableId, forced)); return; }
         if (!server.Tables.TryGetValue(tableId, out var table)) { c.Send(Frames.Hall(tableId, "E")); return; }
         bool seatedHere = c.Session.Table == tableId;
         if (!seatedHere && table.IsFull) { c.Send(Frames.Hall(tableId, "L")); return; }
         if (server.Accounts.ChipsOf(c.Session.Account!) < table.Config.CardPrice) { c.Send(Frames.Hall(tableId, "N")); return; }
-        if (!seatedHere) LeaveTable(c, sendLeave: false);
+        if (!seatedHere)
+        {
+            LeaveTable(c, sendLeave: false);
+            table.Reserved.Add(c.Session.UserId);
+        }
         c.Session.PendingTable = tableId;
         c.Send(Frames.Hall(tableId, "D"));
         c.Send(Frames.Hall(tableId, "C"));
@@ -132,11 +138,17 @@ internal sealed partial class SessionHandler
     private void Join(ClientConnection c, int room)
     {
         int? target = c.Session.PendingTable ?? (server.Tables.ContainsKey(room) && c.Session.Table != room ? room : null);
-        c.Session.PendingTable = null;
+        ReleasePending(c);
         if (target == null || !server.Tables.TryGetValue(target.Value, out var table)) return;
         if (c.Session.Table == table.Id && table.Seats.TryGetValue(c.Session.UserId, out var existing))
         {
             c.Send(table.JoinFrame(existing, Now, server.Timings));
+            return;
+        }
+        // an echo without a held seat (sent without asking first) still finds the table's limit
+        if (table.IsFull)
+        {
+            c.Send(Frames.Hall(table.Id, "L"));
             return;
         }
         var seat = table.Sit(c, c.Session.Account!);
@@ -146,13 +158,21 @@ internal sealed partial class SessionHandler
         table.OfferTo(seat);
     }
 
+    private void ReleasePending(ClientConnection c)
+    {
+        if (c.Session.PendingTable is int pending && server.Tables.TryGetValue(pending, out var table))
+            table.Reserved.Remove(c.Session.UserId);
+        c.Session.PendingTable = null;
+    }
+
     private void LeaveTable(ClientConnection c, bool sendLeave)
     {
-        c.Session.PendingTable = null;
+        ReleasePending(c);
         if (c.Session.Table is not int id) return;
         c.Session.Table = null;
-        server.Tables[id].Leave(c.Session.UserId);
+        bool staked = server.Tables[id].Leave(c.Session.UserId);
         if (sendLeave) c.Send(Frames.LeaveRoom(id));
+        if (staked) server.PushChips(c.Session.Account!);
     }
 
     private void Buy(ClientConnection c, IncomingFrame f)

@@ -7,8 +7,11 @@ public enum RoundPhase { Waiting, Selling, Drawing, Pause }
 /// <summary>A human seated at a table.</summary>
 public sealed record Seat(ClientConnection Connection, int UserId, int SeatIndex, Account Account);
 
-/// <summary>One of the server's own players; it buys cards and can win like anyone else.</summary>
-public sealed record Bot(int UserId, int SeatIndex, string LongNick);
+/// <summary>One of the server's own players, with an account of its own: it pays for its cards and is paid what it wins.</summary>
+public sealed record Bot(int UserId, int SeatIndex, Account Account)
+{
+    public string LongNick => Account.LongNick;
+}
 
 /// <summary>The cards offered to one player in the current sale and which of them were bought.</summary>
 public sealed class Offer
@@ -18,8 +21,8 @@ public sealed class Offer
     public HashSet<int> Bought { get; } = new();
 }
 
-/// <summary>A card sold for the coming game, with its owner (Account is null for a bot).</summary>
-public sealed record SoldCard(BingoCard Card, string OwnerLongNick, Account? Account, int UserId);
+/// <summary>A card sold for the coming game, with its owner.</summary>
+public sealed record SoldCard(BingoCard Card, string OwnerLongNick, Account Account, int UserId);
 
 /// <summary>The prizes of a started game, fixed when the sale closes.</summary>
 public sealed record Prizes(long Pot, long Line, long TwoLines, long Bingo, long Bonus)

@@ -14,6 +14,7 @@ public sealed record StageWin(string Table, int Stage, IReadOnlyList<string> Win
 /// </summary>
 public sealed class OperatorScript
 {
+
     private readonly ConcurrentQueue<string> entryAnswers = new();
     private GameServer? server;
     private AccountStore? accounts;
@@ -25,20 +26,39 @@ public sealed class OperatorScript
     public TrafficLog<int> Connections { get; } = new();
     public TrafficLog<StageWin> StageWins { get; } = new();
 
-    internal void Attach(GameServer gameServer, AccountStore store)
+    internal void Attach(GameServer gameServer, AccountStore store, bool record)
     {
         server = gameServer;
         accounts = store;
+        recording = record;
     }
 
-    internal void RecordConnected(ClientConnection c) => Connections.Add(c.Id);
-    internal void RecordReceived(int connection, string text) =>
-        Frames.Add(new RecordedFrame(connection, FrameDirection.FromClient, text, DateTime.UtcNow));
-    internal void RecordSent(int connection, string text) =>
-        Frames.Add(new RecordedFrame(connection, FrameDirection.ToClient, text, DateTime.UtcNow));
-    internal void RecordWeb(RecordedWebRequest request) => WebRequests.Add(request);
-    internal void RecordStageWon(string table, int stage, IReadOnlyList<string> winners) =>
-        StageWins.Add(new StageWin(table, stage, winners, DateTime.UtcNow));
+    private bool recording = true;
+
+    internal void RecordConnected(ClientConnection c)
+    {
+        if (recording) Connections.Add(c.Id);
+    }
+
+    internal void RecordReceived(int connection, string text)
+    {
+        if (recording) Frames.Add(new RecordedFrame(connection, FrameDirection.FromClient, text, DateTime.UtcNow));
+    }
+
+    internal void RecordSent(int connection, string text)
+    {
+        if (recording) Frames.Add(new RecordedFrame(connection, FrameDirection.ToClient, text, DateTime.UtcNow));
+    }
+
+    internal void RecordWeb(RecordedWebRequest request)
+    {
+        if (recording) WebRequests.Add(request);
+    }
+
+    internal void RecordStageWon(string table, int stage, IReadOnlyList<string> winners)
+    {
+        if (recording) StageWins.Add(new StageWin(table, stage, winners, DateTime.UtcNow));
+    }
 
     /// <summary>Frames the client sent, in arrival order.</summary>
     public IReadOnlyList<RecordedFrame> ReceivedFrames =>
@@ -119,6 +139,16 @@ public sealed class OperatorScript
     public void DropConnection(int? connectionId = null) => Target(connectionId).Drop();
 
     public int NewestConnectionId => Target(null).Id;
+
+    /// <summary>The account's true chips: what it holds now, stakes of running games already taken.</summary>
+    public long ChipsOf(string nick) =>
+        Accounts.ChipsOf(Accounts.ByAnyNick(nick) ?? throw new ArgumentException("unknown nick", nameof(nick)));
+
+    /// <summary>The long nicks of the bots seated at a table.</summary>
+    public IReadOnlyList<string> BotsAt(int tableId)
+    {
+        lock (Server.Gate) return Server.Tables.TryGetValue(tableId, out var t) ? t.Bots.Select(b => b.LongNick).ToList() : Array.Empty<string>();
+    }
 
     public void Clear()
     {

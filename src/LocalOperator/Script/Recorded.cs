@@ -16,12 +16,23 @@ public sealed record RecordedWebRequest(string Method, string Path, IReadOnlyDic
     public override string ToString() => Method + " " + Path + " [" + string.Join(",", Form.Keys) + "]";
 }
 
-/// <summary>An append-only list that tests can wait on with a bounded time-out.</summary>
+/// <summary>
+/// An append-only list that tests can wait on with a bounded time-out. It keeps the latest <see cref="Capacity"/>
+/// items; older ones are dropped a tenth at a time, so a long run does not grow. Positions count every item added
+/// since the last <see cref="Clear"/>.
+/// </summary>
 public sealed class TrafficLog<T>
 {
+    public const int DefaultCapacity = 100_000;
+
     private readonly object gate = new();
     private readonly List<T> items = new();
     private TaskCompletionSource signal = NewSignal();
+    private long dropped;
+
+    public TrafficLog(int capacity = DefaultCapacity) => Capacity = Math.Max(1, capacity);
+
+    public int Capacity { get; }
 
     private static TaskCompletionSource NewSignal() => new(TaskCreationOptions.RunContinuationsAsynchronously);
 
@@ -31,39 +42,62 @@ public sealed class TrafficLog<T>
         lock (gate)
         {
             items.Add(item);
+            if (items.Count > Capacity)
+            {
+                int drop = Math.Max(1, Capacity / 10) + items.Count - Capacity - 1;
+                items.RemoveRange(0, drop);
+                dropped += drop;
+            }
             fired = signal;
             signal = NewSignal();
         }
         fired.TrySetResult();
     }
 
+    /// <summary>The items kept, oldest first; the first is at position <see cref="Dropped"/>.</summary>
     public IReadOnlyList<T> Snapshot()
     {
         lock (gate) return items.ToList();
     }
 
-    public void Clear()
+    /// <summary>Items dropped to keep within the capacity.</summary>
+    public long Dropped
     {
-        lock (gate) items.Clear();
+        get { lock (gate) return dropped; }
     }
 
-    /// <summary>The first item (already recorded or still to come) that matches; a TimeoutException after the time-out.</summary>
-    public async Task<T> WaitForAsync(Func<T, bool> predicate, TimeSpan timeout, int skip = 0)
+    public void Clear()
+    {
+        lock (gate)
+        {
+            items.Clear();
+            dropped = 0;
+        }
+    }
+
+    /// <summary>
+    /// The first item at or after position <paramref name="skip"/> (already recorded or still to come) that matches;
+    /// a TimeoutException after the time-out.
+    /// </summary>
+    public async Task<T> WaitForAsync(Func<T, bool> predicate, TimeSpan timeout, long skip = 0)
     {
         using var cts = new CancellationTokenSource(timeout);
-        int checkedCount = skip;
+        long next = skip;
         while (true)
         {
-            Task next;
+            Task changed;
             lock (gate)
             {
-                for (; checkedCount < items.Count; checkedCount++)
-                    if (predicate(items[checkedCount])) return items[checkedCount];
-                next = signal.Task;
+                for (next = Math.Max(next, dropped); next - dropped < items.Count; next++)
+                {
+                    var item = items[(int)(next - dropped)];
+                    if (predicate(item)) return item;
+                }
+                changed = signal.Task;
             }
             try
             {
-                await next.WaitAsync(cts.Token).ConfigureAwait(false);
+                await changed.WaitAsync(cts.Token).ConfigureAwait(false);
             }
             catch (OperationCanceledException)
             {
@@ -72,6 +106,7 @@ public sealed class TrafficLog<T>
         }
     }
 
+    /// <summary>Items kept.</summary>
     public int Count
     {
         get { lock (gate) return items.Count; }

@@ -14,8 +14,9 @@ internal static partial class ContentEndpoints
         app.MapGet("/", () => Results.Text("OK"));
 
         // the language in the path is the client's choice; this site only speaks Spanish
-        app.MapGet("/appXml/bingo/{lang}/main.xml", (string lang) =>
-            Results.Text(state.TextsXml ?? SpanishTexts.Xml, "application/xml; charset=utf-8"));
+        app.MapGet("/appXml/bingo/{lang}/main.xml", (string lang) => state.TextsXml is { } xml
+            ? Results.Text(xml, "application/xml; charset=utf-8")
+            : Results.NotFound());
 
         // base/h/hhhh/nick/avatar_WxH.png, as the avatar addresses are built from a nick's MD5
         app.MapGet("/avatars/{h}/{hhhh}/{nick}/{file}", (string nick, string file) => Picture(nick, file));

@@ -13,7 +13,7 @@ internal static class WebSite
     /// <summary>Paths that answer without a session: everything else is a keyed call that can answer "Banned!".</summary>
     private static readonly string[] OpenPrefixes =
         { "/mobile/fromSiteLogin", "/mobile/fromFBLogin", "/mobile/user/data/processSignup",
-          "/mobile/user/data/getNicksSuggestions", "/appXml/", "/avatars/" };
+          "/mobile/user/data/getNicksSuggestions", "/appXml/", "/avatars/", "/graph/" };
 
     public static WebApplication Build(int port, AccountStore accounts, OperatorScript script, SiteState state, Func<int> gamePort)
     {
@@ -29,9 +29,13 @@ internal static class WebSite
             k.Listen(IPAddress.Loopback, port);
             k.Limits.MaxRequestBodySize = 1024 * 1024;
         });
+        // the process that hosts the site owns its signals: the default lifetime would swallow SIGTERM and SIGINT
+        builder.Services.AddSingleton<IHostLifetime, HostedLifetime>();
         builder.Services.AddSingleton(accounts);
         builder.Services.AddSingleton(script);
         builder.Services.AddSingleton(state);
+        var social = new Social.SocialNetwork(accounts);
+        builder.Services.AddSingleton(social);
         var app = builder.Build();
         app.Use(CollapseSlashes);
         app.Use((ctx, next) => RecordAndCheckBan(ctx, next, accounts, script));
@@ -42,6 +46,9 @@ internal static class WebSite
         PlatformEndpoints.Map(app, accounts);
         SocialEndpoints.Map(app, accounts, state);
         EconomyEndpoints.Map(app, accounts, state);
+        SocialGraphEndpoints.Map(app, social);
+        MessageCenterEndpoints.Map(app, accounts, social);
+        FreeSpinEndpoints.Map(app, accounts, state.FreeSpins);
         return app;
     }
 
@@ -102,4 +109,12 @@ internal static class WebSite
             return account == null ? Results.StatusCode(403) : handler(account, ctx);
         });
     }
+}
+
+/// <summary>A lifetime that waits for nothing and handles no signal.</summary>
+internal sealed class HostedLifetime : IHostLifetime
+{
+    public Task WaitForStartAsync(CancellationToken cancellationToken) => Task.CompletedTask;
+
+    public Task StopAsync(CancellationToken cancellationToken) => Task.CompletedTask;
 }

@@ -66,6 +66,31 @@ public sealed class SpriteTests : IDisposable
         Assert.Equal(0, set.Count);
     }
 
+    [Theory]
+    [InlineData("Sprites/panel", true)]
+    [InlineData("Sprites/missing", false)]
+    [InlineData("", false)]
+    public void A_skin_nine_slices_its_sprite_or_draws_its_fallback_shape(string path, bool found)
+    {
+        var image = Ui.Create("Skinned", canvas.Transform, new Vector2(300, 200)).Owner.AddComponent<Image>();
+        var skin = new Skin(path, 20, new Color(0.2f, 0.3f, 0.4f), 12);
+
+        Assert.Equal(found, skin.ApplyTo(image, radius: 50));
+
+        if (found)
+        {
+            Assert.Equal(new Vector4(20), image.Sprite!.Border);
+            Assert.Equal(ImageType.Sliced, image.Type);
+            Assert.Equal(Color.White, image.Color);
+        }
+        else
+        {
+            Assert.Null(image.Sprite);
+            Assert.Equal(skin.Fallback, image.Color);
+            Assert.Equal(50, image.CornerRadius);
+        }
+    }
+
     [Fact]
     public void Image_draws_sliced_filled_aspect_kept_and_rounded_forms()
     {

@@ -134,5 +134,5 @@ public sealed class CartonGrafico : Behaviour, IPointerClickHandler
         background.Sprite = WithBorder(SpritesManager.Instance.LoadSpecificSprite(nombre));
     }
 
-    private static Sprite WithBorder(Sprite s) => s.HasBorder ? s : s.WithBorder(new Vector4(24));
+    private static Sprite WithBorder(Sprite s) => s.HasBorder ? s : s.WithBorder(new Vector4(Bingo.Shell.Views.Skins.CardFaceBorder));
 }

@@ -15,7 +15,7 @@ public sealed class CeldaGrafico : Behaviour
     /// <summary>The colour of a marked cell's face.</summary>
     public static readonly Color ColorMarca = new(172 / 255f, 212 / 255f, 115 / 255f);
 
-    public static readonly Color ColorNumero = Color.FromHex("#1A1F4D");
+    public static readonly Color ColorNumero = Bingo.Shell.Views.Theme.Ink;
 
     /// <summary>Keeps the white number of a marked cell readable on its light green face.</summary>
     public static readonly Color ContornoMarca = new(0.13f, 0.27f, 0.05f, 0.9f);

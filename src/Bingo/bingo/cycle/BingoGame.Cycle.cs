@@ -138,7 +138,7 @@ public sealed partial class BingoGame
     private void PopupGanadores()
     {
         if (panelInfo is null) return;
-        if (PucFactory.PopUpCreator.CreateCustom("PopupWinners", false, 10) is PopupWinners popup)
+        if (PucFactory.PopUpCreator.CreateCustom(Popup2.PopupNames.Winners, false, 10) is PopupWinners popup)
             popup.SetWinnerData(panelInfo.GetWinnerData(), panelInfo.GetBonusBallAmount());
     }
 

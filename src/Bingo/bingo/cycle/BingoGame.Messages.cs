@@ -148,7 +148,7 @@ public sealed partial class BingoGame
     private void TryToShowRateUs()
     {
         if (relojBingo is null || relojBingo.GetTiempoRestante() < 120 || !RateUsManager.Instance.CanShow()) return;
-        PucFactory.PopUpCreator.CreateCustom("PopupRateUs", false, 0);
+        PucFactory.PopUpCreator.CreateCustom(Popup2.PopupNames.RateUs, false, 0);
         RateUsManager.Instance.NotifyShow();
     }
 

@@ -68,7 +68,7 @@ public sealed partial class BingoGame
         var elegidos = seleccion.Count(c => c == ',') + 1;
         PanelDeCompraAutomatico?.SubstractGameCounter();
         EnviarLaCompra(seleccion);
-        if (PucFactory.PopUpCreator.CreateCustom("PopupSystemMessage", false, 5) is PopupSystemMessage popup)
+        if (PucFactory.PopUpCreator.CreateCustom(Popup2.PopupNames.SystemMessage, false, 5) is PopupSystemMessage popup)
         {
             var body = Translator.GetTagText("popupCompraAutomatica.cuerpo")
                 .Replace("[cartones]", elegidos.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal)

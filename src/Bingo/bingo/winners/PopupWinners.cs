@@ -14,7 +14,6 @@ using ZEB.Platform.Managers.BaseTranslator;
 /// </summary>
 public sealed class PopupWinners : DefaultPopupBehaviour
 {
-    public const string Plantilla = "PopupWinners";
     public const string EstadoBonus = "BonusBallAnimation";
     public const string SonidoGanador = "Sound/Generic/FX/Winner3";
     public const string VozBingo = "Sound/Spanish/Bingo";

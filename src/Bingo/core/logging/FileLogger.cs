@@ -17,6 +17,7 @@ public sealed class FileLogger
     private static readonly UTF8Encoding Utf8 = new(encoderShouldEmitUTF8Identifier: false);
     private readonly object gate = new();
     private string applicationPath = string.Empty;
+    private string? privatePath;
 
     static FileLogger() => StaticState.OnReset(() => Holder.Reset());
 
@@ -64,7 +65,8 @@ public sealed class FileLogger
                 var folder = Path.GetDirectoryName(path);
                 if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
                 RotateIfFull(path, bytes.Length);
-                using var stream = new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.Read);
+                using var stream = new FileStream(path, AppendOptions());
+                MakePrivate(path);
                 stream.Write(bytes, 0, bytes.Length);
             }
             catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
@@ -74,12 +76,29 @@ public sealed class FileLogger
         }
     }
 
+    // The log names players and codes: owner-only, like every other file of the data folder.
+    private static FileStreamOptions AppendOptions()
+    {
+        var options = new FileStreamOptions { Mode = FileMode.Append, Access = FileAccess.Write, Share = FileShare.Read };
+        if (!OperatingSystem.IsWindows()) options.UnixCreateMode = Engine.PrivateFiles.FileMode;
+        return options;
+    }
+
+    // A file left by an older build, or created by hand, is narrowed once per path.
+    private void MakePrivate(string path)
+    {
+        if (OperatingSystem.IsWindows() || path == privatePath) return;
+        if (File.GetUnixFileMode(path) != Engine.PrivateFiles.FileMode) File.SetUnixFileMode(path, Engine.PrivateFiles.FileMode);
+        privatePath = path;
+    }
+
     private void RotateIfFull(string path, int adding)
     {
         var info = new FileInfo(path);
         if (!info.Exists || info.Length + adding <= MaxFileBytes || info.Length == 0) return;
         var old = Path.Combine(info.DirectoryName ?? string.Empty, OLD_FILE_NAME);
         File.Move(path, old, overwrite: true);
+        privatePath = null;
     }
 
     private static class Holder

@@ -10,8 +10,8 @@ namespace ZEB.Platform.Managers.BaseTranslator
         public const long MaxCharacters = 4 * 1024 * 1024;
 
         /// <summary>
-        /// Parses a texts document that may come from outside: no DTD, no resolver, a size cap.
-        /// Throws <see cref="XmlException"/> when the text is not a well-formed document within the cap.
+        /// Parses a texts document that may come from outside: no DTD, no resolver, a size cap, a nesting cap.
+        /// Throws <see cref="XmlException"/> when the text is not a well-formed document within the caps.
         /// </summary>
         public static XmlDocument Parse(string xml)
         {
@@ -24,10 +24,7 @@ namespace ZEB.Platform.Managers.BaseTranslator
                 IgnoreProcessingInstructions = true,
                 IgnoreComments = true,
             };
-            var doc = new XmlDocument { XmlResolver = null };
-            using var text = new StringReader(xml);
-            using var reader = XmlReader.Create(text, settings);
-            doc.Load(reader);
+            var doc = ZEB.Platform.Utils.SafeXml.Load(xml, settings, ZEB.Platform.Utils.SafeXml.MaxDepth);
             if (doc.DocumentElement is null) throw new XmlException("no root element");
             return doc;
         }

@@ -33,6 +33,27 @@ namespace ZEB.Platform.Connection
             lock (queueLock) queue.Enqueue(data);
         }
 
+        /// <summary>Queues one frame unless <paramref name="cap"/> frames already wait; any thread.</summary>
+        public bool TryAddData(string data, int cap)
+        {
+            lock (queueLock)
+            {
+                if (queue.Count >= cap) return false;
+                queue.Enqueue(data);
+                return true;
+            }
+        }
+
+        /// <summary>Drops every waiting frame; any thread.</summary>
+        public void Clear()
+        {
+            lock (queueLock)
+            {
+                queue.Clear();
+                queue.TrimExcess();
+            }
+        }
+
         /// <summary>Holds the queue's lock, as the read thread does while it queues (tests).</summary>
         internal IDisposable HoldLock()
         {

@@ -14,13 +14,17 @@ namespace ZEB.Platform.Connection
             private readonly FrameAccumulator accumulator = new();
             private readonly Action<string> onFrame;
             private int closed;
+            private bool flooded;
 
             public Link(SocketConnectionStandar owner, TcpClient client, NetworkStream stream)
             {
                 this.owner = owner;
                 this.client = client;
                 this.stream = stream;
-                onFrame = owner.ProcessData;
+                onFrame = frame =>
+                {
+                    if (!flooded && !owner.ProcessData(frame)) flooded = true;
+                };
             }
 
             public bool IsClosed => Volatile.Read(ref closed) != 0;
@@ -88,6 +92,11 @@ namespace ZEB.Platform.Connection
                                 owner.Log?.Log(Level.ERROR, "SocketConnection::Read: a frame grew past " + FrameAccumulator.DefaultCap + " bytes; the link is dropped");
                                 owner.CloseLink(this, true);
                             }
+                            return;
+                        }
+                        if (flooded)
+                        {
+                            owner.Flooded(this);
                             return;
                         }
                     }

@@ -19,15 +19,18 @@ namespace ZEB.Platform.Connection
         public const double TIMER_INTERVAL = 180000.0;
         public const int CONNECT_TIMEOUT_MS = 10000;
         public const int SEND_TIMEOUT_MS = 10000;
+        public const int DEFAULT_MAX_QUEUED_FRAMES = 10000;
 
         private static readonly UTF8Encoding Utf8 = new(encoderShouldEmitUTF8Identifier: false);
         private static string prodIp = "127.0.0.1";
         private static int port = PORT_NUMBER;
+        private static int maxQueuedFrames = DEFAULT_MAX_QUEUED_FRAMES;
 
         static SocketConnectionStandar() => StaticState.OnReset(() =>
         {
             prodIp = "127.0.0.1";
             port = PORT_NUMBER;
+            maxQueuedFrames = DEFAULT_MAX_QUEUED_FRAMES;
         });
 
         private readonly ILogger? MobileLogger;
@@ -64,6 +67,16 @@ namespace ZEB.Platform.Connection
         {
             get => Volatile.Read(ref port);
             set => Volatile.Write(ref port, value);
+        }
+
+        /// <summary>
+        /// Received frames that may wait for the main thread, which takes one per rendered frame; a server that
+        /// gets further ahead than this is taken as a lost link (a setting, 10000 unless set).
+        /// </summary>
+        public static int MaxQueuedFrames
+        {
+            get => Volatile.Read(ref maxQueuedFrames);
+            set => Volatile.Write(ref maxQueuedFrames, Math.Max(1, value));
         }
 
         public bool ForceDisconnect
@@ -243,17 +256,29 @@ namespace ZEB.Platform.Connection
             link.Dispose();
         }
 
-        private void ProcessData(string data)
+        /// <summary>Queues one frame; false when the queue is full.</summary>
+        private bool ProcessData(string data)
         {
-            if (data.Length == 0) return;
+            if (data.Length == 0) return true;
             try
             {
-                handOver.AddData(data);
+                return handOver.TryAddData(data, MaxQueuedFrames);
             }
             catch (Exception ex)
             {
                 Log?.Log(Level.ERROR, "SocketConnection::ProcessData Error: ", ex);
+                return true;
             }
+        }
+
+        // The frames of a link given up for lost would hold the next login behind them: they go with it.
+        private void Flooded(Link link)
+        {
+            if (ForceDisconnect || !ReferenceEquals(Volatile.Read(ref current), link)) return;
+            Log?.Log(Level.ERROR, "SocketConnection::Read: more than " + MaxQueuedFrames.ToString(System.Globalization.CultureInfo.InvariantCulture)
+                + " frames waiting for the main thread; the link is dropped");
+            handOver.Clear();
+            CloseLink(link, true);
         }
 
         private static async System.Threading.Tasks.Task ConnectWithTimeout(TcpClient client, string host, int port)

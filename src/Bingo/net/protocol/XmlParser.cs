@@ -137,30 +137,34 @@ namespace ZEB.Platform.Utils
             return new User(id, TextWithoutVars(u)) { PlayerId = player, IsModerator = moderator };
         }
 
-        /// <summary>The element's text without the text of nested <c>var</c> elements.</summary>
+        /// <summary>The element's text without the text of nested <c>var</c> elements, in document order.</summary>
         internal static string TextWithoutVars(XmlNode node)
         {
+            // A walk with its own stack: nothing here recurses on what the server sent.
             var sb = new StringBuilder();
-            Collect(node, sb);
+            var pending = new Stack<XmlNode>();
+            PushChildren(pending, node);
+            while (pending.Count > 0)
+            {
+                var child = pending.Pop();
+                switch (child.NodeType)
+                {
+                    case XmlNodeType.Text:
+                    case XmlNodeType.CDATA:
+                    case XmlNodeType.SignificantWhitespace:
+                    case XmlNodeType.Whitespace:
+                        sb.Append(child.Value);
+                        break;
+                    case XmlNodeType.Element when child.LocalName != "var":
+                        PushChildren(pending, child);
+                        break;
+                }
+            }
             return sb.ToString();
 
-            static void Collect(XmlNode n, StringBuilder sb)
+            static void PushChildren(Stack<XmlNode> stack, XmlNode n)
             {
-                foreach (XmlNode child in n.ChildNodes)
-                {
-                    switch (child.NodeType)
-                    {
-                        case XmlNodeType.Text:
-                        case XmlNodeType.CDATA:
-                        case XmlNodeType.SignificantWhitespace:
-                        case XmlNodeType.Whitespace:
-                            sb.Append(child.Value);
-                            break;
-                        case XmlNodeType.Element when child.LocalName != "var":
-                            Collect(child, sb);
-                            break;
-                    }
-                }
+                for (var c = n.LastChild; c is not null; c = c.PreviousSibling) stack.Push(c);
             }
         }
 

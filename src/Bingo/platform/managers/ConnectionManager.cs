@@ -15,6 +15,9 @@ namespace Zeb.Platform.Managers
         public const string API_OK = "apiOK";
         public const string API_KO = "apiKO";
 
+        /// <summary>The system messages the dispatcher hands to this manager.</summary>
+        public static readonly IReadOnlyList<string> XmlActions = [API_OK, API_KO];
+
         private readonly ILoginApplication GameLoginManager;
 
         public ConnectionManager(ILoginApplication gameLoginManager) => GameLoginManager = gameLoginManager;

@@ -15,6 +15,9 @@ namespace ZEB.Platform.Managers
         public const string ADMIN_MESSAGE = "dmnMsg";
         public const string PRIVATE_MESSAGE = "prvMsg";
         public const string PUBLIC_MESSAGE = "pubMsg";
+
+        /// <summary>The system messages the dispatcher hands to this manager.</summary>
+        public static readonly IReadOnlyList<string> XmlActions = [ADMIN_MESSAGE, PRIVATE_MESSAGE, PUBLIC_MESSAGE];
         public const string SYSTEM_MESSAGE = "ms";
         public const string PRIVATE_MESSAGE_DATA = "mp";
         public const string TIME_OUT_MESSAGE = "mto";

@@ -23,6 +23,9 @@ namespace ZEB.Platform.Managers
         public const string LEAVE_ROOM = "leaveRoom";
         public const string PUBLIC_MESSAGE = "pubMsg";
 
+        /// <summary>The system messages the dispatcher hands to this manager (public chat goes to the message manager).</summary>
+        public static readonly IReadOnlyList<string> XmlActions = [ROOM_LIST, JOIN_OK, USER_LEFT, USER_ENTER, VARS_UPDATE, LEAVE_ROOM];
+
         private readonly ILogger MobileLogger;
         private readonly Dictionary<int, Room> rooms = new();
         private readonly HallManager hallManager;

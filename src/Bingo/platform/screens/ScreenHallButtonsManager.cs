@@ -8,6 +8,8 @@ public class ScreenHallButtonsManager : Behaviour
     // Set by the view.
     public Button ButtonTables = null!, ButtonPlayNow = null!, ButtonInviteFriends = null!;
     public Button? buttonWatchVideo, ButtonStore;
+    public ButtonRoulette? BtnRoulette;
+    public RouletteManager? RouletteManager;
 
     public Label? ButtonTablesText, ButtonPlayNowText;
     public Label[] buttonInviteFriendsTexts = Array.Empty<Label>();

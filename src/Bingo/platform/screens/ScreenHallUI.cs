@@ -22,6 +22,9 @@ public class ScreenHallUI : ScreenBase
     // Set by the view: [0] while no rewarded video is available, [1] while one is.
     public ScreenHallButtonsManager[] ButtonManagerGroup = Array.Empty<ScreenHallButtonsManager>();
 
+    /// <summary>The hall's free-spin driver (set by the view).</summary>
+    public RouletteManager? RouletteManager;
+
     /// <summary>True while automatic service requests are paused; it gates the players poll.</summary>
     public bool reconnect;
 
@@ -47,15 +50,23 @@ public class ScreenHallUI : ScreenBase
     {
         CallRepeating(ShowVideoOrRateUs, RateUsSeconds, RateUsSeconds, RateUsCall);
         SwitchBetweenPanels(CanShowVideoReward());
+        // invitations go through the social network: without one there is nothing to offer
+        foreach (var g in ButtonManagerGroup) g.ButtonInviteFriends.Owner.SetActive(Engine.Platform.SocialKit.Current.IsAvailable);
     }
 
-    protected override void OnDisable() => CancelCall(RateUsCall);
+    protected override void OnDisable()
+    {
+        CancelCall(RateUsCall);
+        RouletteManager?.IsHallActive(false);
+    }
 
     /// <summary>Rewarded video comes with the chips economy; until then none is available.</summary>
     private static bool CanShowVideoReward() => false;
 
     public void SwitchBetweenPanels(bool puedeVerMasVideos)
     {
+        // A free spin that is due opens the wheel as the hall comes up.
+        RouletteManager?.IsHallActive(true);
         if (ButtonManagerGroup.Length > 0) ButtonManagerGroup[0].Owner.SetActive(!puedeVerMasVideos);
         if (ButtonManagerGroup.Length > 1) ButtonManagerGroup[1].Owner.SetActive(puedeVerMasVideos);
         foreach (var g in ButtonManagerGroup) g.ChangeButtonShowVideo(puedeVerMasVideos);
@@ -97,7 +108,7 @@ public class ScreenHallUI : ScreenBase
     {
         if (!RateUsManager.Instance.CanShow()) return;
         // The rate-us popup's template comes with the chips economy: without it nothing is counted as shown.
-        if (PucFactory.PopUpCreator.CreateCustom("PopupRateUs", false, 0) is null) return;
+        if (PucFactory.PopUpCreator.CreateCustom(Popup2.PopupNames.RateUs, false, 0) is null) return;
         RateUsManager.Instance.NotifyShow();
     }
 

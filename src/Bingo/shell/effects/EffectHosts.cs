@@ -1,3 +1,4 @@
+using Bingo.Shell.Views;
 using Engine;
 using Engine.Sprites;
 
@@ -6,7 +7,6 @@ public static class EffectHosts
 {
     public static (AnimationChips Chips, AnimationStars Stars, ObjectsFalling Falling) Create(Transform canvas, bool active = true)
     {
-        EffectViews.Register();
         var chips = Host<AnimationChips>("AnimationChips", canvas, EffectViews.ChipPath, 5, active);
         chips.spriteToAnim = Sprite.Load("Sprites/Icons/chip");
         var stars = Host<AnimationStars>("AnimationStars", canvas, EffectViews.BurstPath, 5, active);

@@ -5,9 +5,6 @@ namespace Popup2
     /// <summary>Holds the canvas every popup is placed on.</summary>
     public sealed class CanvasAccessor : SingletonBehaviour<CanvasAccessor>
     {
-        /// <summary>Above the screens and windows, so a popup always shows on top.</summary>
-        public const int PopupSortOrder = 100;
-
         private Canvas? mainCanvas;
 
         /// <summary>The scene's canvas; one is made on first use when the scene set none.</summary>
@@ -15,7 +12,7 @@ namespace Popup2
         {
             get
             {
-                if (mainCanvas is null || mainCanvas.IsDestroyed) mainCanvas = Ui.CreateCanvas("MainCanvas", PopupSortOrder);
+                if (mainCanvas is null || mainCanvas.IsDestroyed) mainCanvas = Ui.CreateCanvas("MainCanvas", Bingo.Shell.Views.DrawingLayers.Popups);
                 return mainCanvas;
             }
             set => mainCanvas = value;

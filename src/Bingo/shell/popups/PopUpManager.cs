@@ -1,7 +1,6 @@
 using Bridge.Interfaces.Logger;
 using Engine;
 using Engine.UI;
-using Popup2.Views;
 
 namespace Popup2
 {
@@ -11,7 +10,7 @@ namespace Popup2
     /// </summary>
     public static class PopUpManager
     {
-        public const string DefaultPopupName = "PopupDefaultNew";
+        public const string DefaultPopupName = PopupNames.DefaultNew;
         public const string POPUPS_PATH = "Prefabs/Popups/";
 
         private static readonly List<KeyValuePair<int, DefaultPopupBehaviour>> popups = new();
@@ -43,8 +42,7 @@ namespace Popup2
         /// <summary>A popup from its own template; null (with an ERROR) when no such template exists yet.</summary>
         public static DefaultPopupBehaviour? CreateCustom(string templateName, bool isModal, int timeOut = 0)
         {
-            PopupTemplates.EnsureRegistered();
-            if (!Engine.Templates.Contains(POPUPS_PATH + templateName))
+            if (Resources.Load<Template>(POPUPS_PATH + templateName) is null)
             {
                 LoggerFactory.LoggerInstance.Log(Level.ERROR, "PopUpManager::CreateCustom: no template " + templateName);
                 return null;
@@ -101,7 +99,6 @@ namespace Popup2
         private static DefaultPopupBehaviour Make(string templateName, bool isModal, int timeOut, Action<DefaultPopUpData>? fill)
         {
             EnsureSubscribed();
-            PopupTemplates.EnsureRegistered();
             var popup = ResourcesLoader.Instance.LoadDefaultPopup(POPUPS_PATH + templateName);
             Place(popup);
             var data = new DefaultPopUpData

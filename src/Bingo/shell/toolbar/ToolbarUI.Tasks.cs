@@ -62,7 +62,8 @@ public partial class ToolbarUI
         }
         // A balance during the bingo stage of a turn still counts the cards at stake: wait for the next one.
         if (BaseAccesor.game is { } game && game.IsInTurn() && BingoGame.EtapaActual == BingoEtapa.BINGO) return;
-        chipsToAnimate = balance - BingoGame.GetTotalDineroApostado();
+        // A server that already took the stake would otherwise show less than nothing.
+        chipsToAnimate = Math.Max(0, balance - BingoGame.GetTotalDineroApostado());
     }
 
     /// <summary>Every two seconds: counts up on the visible variant, jumps on decreases and on hidden variants.</summary>

@@ -114,7 +114,7 @@ public partial class ToolbarUI : Behaviour
     /// <summary>The free-chips popup's template comes with the chips economy; until then nothing opens.</summary>
     public void OpenFreeChips()
     {
-        if (PucFactory.PopUpCreator.CreateCustom("PopupFreeChips", false, 8) is null)
+        if (PucFactory.PopUpCreator.CreateCustom(Popup2.PopupNames.FreeChips, false, 8) is null)
             LoggerFactory.LoggerInstance.Info("ToolbarUI::OpenFreeChips: no free-chips popup in this build");
     }
 

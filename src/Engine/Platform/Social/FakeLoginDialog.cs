@@ -23,17 +23,17 @@ internal sealed class FakeLoginDialog
         this.kit = kit;
         this.asked = asked;
         this.onResult = onResult;
-        Dialog = SocialDialogView.Create(Name, "Iniciar sesión en la red social", new Vector2(1400, 900));
+        var view = new SocialDialogView(kit.Style);
+        Dialog = view.Create(Name, "Iniciar sesión en la red social", new Vector2(1400, 900));
         var panel = Dialog.Panel;
-        SocialDialogView.Label("Permissions", panel, new Vector2(1240, 170), new Vector2(0, 200), 44, SocialDialogView.Text).Text =
-            "Esta aplicación quiere acceder a: " + Describe(asked) + ".";
-        SocialDialogView.Label("TokenCaption", panel, new Vector2(1000, 70), new Vector2(0, 70), 40, SocialDialogView.Soft).Text = "Clave de acceso";
-        tokenField = SocialDialogView.Input("TokenInput", panel, new Vector2(1000, 110), new Vector2(0, -30), "Escribe tu clave de acceso", secret: true);
+        view.Text("Permissions", panel, new Vector2(1240, 170), new Vector2(0, 200), 44).Text = "Esta aplicación quiere acceder a: " + Describe(asked) + ".";
+        view.Muted("TokenCaption", panel, new Vector2(1000, 70), new Vector2(0, 70), 40).Text = "Clave de acceso";
+        tokenField = view.Input("TokenInput", panel, new Vector2(1000, 110), new Vector2(0, -30), "Escribe tu clave de acceso", secret: true);
         tokenField.CharacterLimit = 512;
         tokenField.SetTextWithoutNotify(suggestedToken);
-        status = SocialDialogView.Label("Status", panel, new Vector2(1240, 80), new Vector2(0, -145), 38, SocialDialogView.Warn);
-        cancelButton = SocialDialogView.Button("ButtonCancel", panel, new Vector2(-260, -300), primary: false, "Cancelar");
-        continueButton = SocialDialogView.Button("ButtonContinue", panel, new Vector2(260, -300), primary: true, "Continuar");
+        status = view.Warning("Status", panel, new Vector2(1240, 80), new Vector2(0, -145), 38);
+        cancelButton = view.Button("ButtonCancel", panel, new Vector2(-260, -300), primary: false, "Cancelar");
+        continueButton = view.Button("ButtonContinue", panel, new Vector2(260, -300), primary: true, "Continuar");
         cancelButton.OnClick.AddListener(() => Finish(SocialLoginResult.Cancel()));
         continueButton.OnClick.AddListener(Continue);
         tokenField.OnSubmit.AddListener(_ => Continue());
@@ -95,7 +95,7 @@ internal sealed class FakeLoginDialog
         SocialKit.Answer(onResult, result);
     }
 
-    private static string Describe(IReadOnlyList<string> permissions)
+    internal static string Describe(IReadOnlyList<string> permissions)
     {
         if (permissions.Count == 0) return "tu perfil público";
         return string.Join(", ", permissions.Select(p => p switch

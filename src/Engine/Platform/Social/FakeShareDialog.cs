@@ -15,18 +15,16 @@ internal sealed class FakeShareDialog
     {
         this.kit = kit;
         this.onResult = onResult;
-        Dialog = SocialDialogView.Create(Name, "Compartir en tu muro", new Vector2(1400, 900));
+        var view = new SocialDialogView(kit.Style);
+        Dialog = view.Create(Name, "Compartir en tu muro", new Vector2(1400, 900));
         var panel = Dialog.Panel;
-        var card = Ui.Create("Post", panel, new Vector2(1200, 440), new Vector2(0, 60));
-        var cardImage = card.Owner.AddComponent<Image>();
-        cardImage.Color = SocialDialogView.NavyLight;
-        cardImage.CornerRadius = 30;
-        SocialDialogView.Label("PostTitle", card, new Vector2(1120, 100), new Vector2(0, 150), 54, SocialDialogView.Gold, bold: true).Text = feed.LinkName ?? string.Empty;
-        SocialDialogView.Label("PostCaption", card, new Vector2(1120, 60), new Vector2(0, 80), 36, SocialDialogView.Soft).Text = feed.LinkCaption ?? string.Empty;
-        SocialDialogView.Label("PostDescription", card, new Vector2(1120, 170), new Vector2(0, -40), 44, SocialDialogView.Text).Text = feed.LinkDescription ?? string.Empty;
-        SocialDialogView.Label("PostLink", card, new Vector2(1120, 60), new Vector2(0, -170), 32, SocialDialogView.Soft).Text = feed.Link ?? string.Empty;
-        var cancel = SocialDialogView.Button("ButtonCancel", panel, new Vector2(-260, -300), primary: false, "Cancelar");
-        var publish = SocialDialogView.Button("ButtonPublish", panel, new Vector2(260, -300), primary: true, "Publicar");
+        var card = view.Inset("Post", panel, new Vector2(1200, 440), new Vector2(0, 60));
+        view.Heading("PostTitle", card, new Vector2(1120, 100), new Vector2(0, 150), 54).Text = feed.LinkName ?? string.Empty;
+        view.Muted("PostCaption", card, new Vector2(1120, 60), new Vector2(0, 80), 36).Text = feed.LinkCaption ?? string.Empty;
+        view.Text("PostDescription", card, new Vector2(1120, 170), new Vector2(0, -40), 44).Text = feed.LinkDescription ?? string.Empty;
+        view.Muted("PostLink", card, new Vector2(1120, 60), new Vector2(0, -170), 32).Text = feed.Link ?? string.Empty;
+        var cancel = view.Button("ButtonCancel", panel, new Vector2(-260, -300), primary: false, "Cancelar");
+        var publish = view.Button("ButtonPublish", panel, new Vector2(260, -300), primary: true, "Publicar");
         cancel.OnClick.AddListener(() => Finish(SocialShareResult.Cancel()));
         publish.OnClick.AddListener(() => Finish(kit.IsLoggedIn
             ? SocialShareResult.Posted(kit.NextPostId())

@@ -32,37 +32,84 @@ public sealed class SocialDialog : Behaviour
     }
 }
 
-/// <summary>The fake kit's dialogs: navy panels with a gold frame over a dimmed screen, above everything.</summary>
-internal static class SocialDialogView
+/// <summary>The fake kit's dialogs: a card over a dimmed screen, above everything, drawn in the app's style.</summary>
+internal sealed class SocialDialogView(DialogStyle style)
 {
-    public const int SortOrder = 30000;
-    public static readonly Color Navy = new(0.06f, 0.10f, 0.24f);
-    public static readonly Color NavyLight = new(0.11f, 0.18f, 0.38f);
-    public static readonly Color Gold = new(0.97f, 0.78f, 0.25f);
-    public static readonly Color GoldDeep = new(0.80f, 0.56f, 0.10f);
-    public static readonly Color Ink = new(0.10f, 0.08f, 0.16f);
-    public static readonly Color Text = new(0.96f, 0.96f, 1f);
-    public static readonly Color Soft = new(0.72f, 0.78f, 0.92f);
-    public static readonly Color Warn = new(1f, 0.48f, 0.48f);
-    private static readonly Color Dim = new(0.01f, 0.02f, 0.06f, 0.7f);
-
-    public static SocialDialog Create(string name, string header, Vector2 size)
+    public SocialDialog Create(string name, string header, Vector2 size)
     {
-        var canvas = Ui.CreateCanvas(name, SortOrder);
+        var canvas = Ui.CreateCanvas(name, style.SortOrder);
         var root = canvas.Owner;
         root.Flags |= ObjectFlags.KeepAcrossLoads;
-        Ui.CreateStretched("Blocker", root.Transform).Owner.AddComponent<Blocker>().Color = Dim;
+        Ui.CreateStretched("Blocker", root.Transform).Owner.AddComponent<Blocker>().Color = style.Dim;
         var frame = Ui.Create("Panel", root.Transform, size);
-        Skin(frame.Owner.AddComponent<Image>(), "Sprites/UI/Popup", GoldDeep, 48);
-        var inner = Ui.Create("Inner", frame, size - new Vector2(16, 16));
-        Skin(inner.Owner.AddComponent<Image>(), "Sprites/UI/Panel", Navy, 42);
+        style.Card.ApplyTo(frame.Owner.AddComponent<Image>());
         var dialog = root.AddComponent<SocialDialog>();
         dialog.Panel = frame;
-        Label("Header", frame, new Vector2(size.X - 120, 110), new Vector2(0, size.Y / 2 - 100), 64, Gold, bold: true).Text = header;
+        Label("Header", frame, new Vector2(size.X - 120, 110), new Vector2(0, size.Y / 2 - 100), 64, style.Header, bold: true).Text = header;
         return dialog;
     }
 
-    public static Label Label(string name, Transform parent, Vector2 size, Vector2 at, float fontSize, Color color, bool bold = false)
+    public Label Text(string name, Transform parent, Vector2 size, Vector2 at, float fontSize) => Label(name, parent, size, at, fontSize, style.Text);
+
+    public Label Muted(string name, Transform parent, Vector2 size, Vector2 at, float fontSize) => Label(name, parent, size, at, fontSize, style.Muted);
+
+    public Label Warning(string name, Transform parent, Vector2 size, Vector2 at, float fontSize) => Label(name, parent, size, at, fontSize, style.Warning);
+
+    public Label Heading(string name, Transform parent, Vector2 size, Vector2 at, float fontSize)
+        => Label(name, parent, size, at, fontSize, style.Header, bold: true);
+
+    /// <summary>A block of content inside the card.</summary>
+    public RectTransform Inset(string name, Transform parent, Vector2 size, Vector2 at)
+    {
+        var rt = Ui.Create(name, parent, size, at);
+        var image = rt.Owner.AddComponent<Image>();
+        image.Color = style.Inset;
+        image.CornerRadius = 30;
+        image.RaycastTarget = false;
+        return rt;
+    }
+
+    public Button Button(string name, Transform parent, Vector2 at, bool primary, string text)
+    {
+        var size = new Vector2(440, 136);
+        var rt = Ui.Create(name, parent, size, at);
+        var img = rt.Owner.AddComponent<Image>();
+        (primary ? style.Primary : style.Secondary).ApplyTo(img, size.Y / 2);
+        var b = rt.Owner.AddComponent<Button>();
+        b.TargetGraphic = img;
+        var caption = Label("Text", rt, new Vector2(size.X - 80, size.Y * 0.62f), new Vector2(0, size.Y * 0.04f), 52, style.Caption, bold: true);
+        caption.Text = text;
+        if (style.CaptionOutline.A > 0)
+        {
+            caption.Outline = 3f;
+            caption.OutlineColor = style.CaptionOutline;
+        }
+        return b;
+    }
+
+    public InputField Input(string name, Transform parent, Vector2 size, Vector2 at, string placeholder, bool secret)
+    {
+        var rt = Ui.Create(name, parent, size, at);
+        var face = rt.Owner.AddComponent<Image>();
+        style.Field.ApplyTo(face);
+        var field = rt.Owner.AddComponent<InputField>();
+        field.TargetGraphic = face;
+        var inner = new Vector2(size.X - 80, size.Y - 24);
+        var text = Label("Text", rt, inner, Vector2.Zero, size.Y * 0.42f, style.FieldText);
+        text.Alignment = TextAnchor.MiddleLeft;
+        text.WordWrap = false;
+        text.BestFit = false;
+        var hint = Label("Placeholder", rt, inner, Vector2.Zero, size.Y * 0.38f, style.Hint);
+        hint.Alignment = TextAnchor.MiddleLeft;
+        hint.WordWrap = false;
+        hint.Text = placeholder;
+        field.TextComponent = text;
+        field.Placeholder = hint;
+        if (secret) field.ContentType = InputContentType.Password;
+        return field;
+    }
+
+    private static Label Label(string name, Transform parent, Vector2 size, Vector2 at, float fontSize, Color color, bool bold = false)
     {
         var l = Ui.Create(name, parent, size, at).Owner.AddComponent<Label>();
         l.FontSize = fontSize;
@@ -73,46 +120,5 @@ internal static class SocialDialogView
         l.BestFit = true;
         l.MinFontSize = fontSize * 0.6f;
         return l;
-    }
-
-    public static Button Button(string name, Transform parent, Vector2 at, bool primary, string text)
-    {
-        var rt = Ui.Create(name, parent, new Vector2(440, 136), at);
-        var img = rt.Owner.AddComponent<Image>();
-        Skin(img, primary ? "Sprites/UI/Button_gold" : "Sprites/UI/Button_blue", primary ? Gold : NavyLight, 60);
-        var b = rt.Owner.AddComponent<Button>();
-        b.TargetGraphic = img;
-        Label("Text", rt, new Vector2(400, 110), Vector2.Zero, 52, primary ? Ink : Text, bold: true).Text = text;
-        return b;
-    }
-
-    public static InputField Input(string name, Transform parent, Vector2 size, Vector2 at, string placeholder, bool secret)
-    {
-        var rt = Ui.Create(name, parent, size, at);
-        Skin(rt.Owner.AddComponent<Image>(), "Sprites/UI/Input", new Color(0.93f, 0.94f, 0.98f), 24);
-        var field = rt.Owner.AddComponent<InputField>();
-        var text = Label("Text", rt, size - new Vector2(60, 20), Vector2.Zero, 46, Ink);
-        text.Alignment = TextAnchor.MiddleLeft;
-        text.WordWrap = false;
-        var hint = Label("Placeholder", rt, size - new Vector2(60, 20), Vector2.Zero, 46, new Color(0.45f, 0.47f, 0.55f));
-        hint.Alignment = TextAnchor.MiddleLeft;
-        hint.Text = placeholder;
-        field.TextComponent = text;
-        field.Placeholder = hint;
-        if (secret) field.ContentType = InputContentType.Password;
-        return field;
-    }
-
-    private static void Skin(Image image, string spritePath, Color fallback, float radius)
-    {
-        var sprite = Resources.Exists(spritePath) ? Sprites.Sprite.Load(spritePath) : null;
-        if (sprite is null)
-        {
-            image.Color = fallback;
-            image.CornerRadius = radius;
-            return;
-        }
-        image.Sprite = sprite;
-        image.Type = sprite.HasBorder ? ImageType.Sliced : ImageType.Simple;
     }
 }

@@ -65,6 +65,6 @@ public interface IFocusHandler
 
     void OnFocusLost();
 
-    /// <summary>This frame's keys and typed text, while focused.</summary>
-    void OnKeys(InputState input);
+    /// <summary>One key press, release or typed text while focused, in the order they came; <paramref name="input"/> is the frame's.</summary>
+    void OnKey(InputEvent e, InputState input);
 }

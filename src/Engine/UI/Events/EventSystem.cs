@@ -5,7 +5,8 @@ namespace Engine.UI;
 /// <summary>
 /// Routes the frame's pointer, wheel and keys to the UI: the front-most hit decides; down, up, click
 /// (press and release on the same object), drag with a threshold, wheel; keyboard focus for input fields
-/// (Tab moves it); Escape is the back key, reported for the frame and never closing anything itself.
+/// (Tab moves it); every press, release and stroke of the frame is routed in the order it came; Escape is
+/// the back key, reported for the frame and never closing anything itself.
 /// </summary>
 public sealed class EventSystem : IFrameSystem
 {
@@ -52,18 +53,33 @@ public sealed class EventSystem : IFrameSystem
         if (BackPressed) Guard(Back);
         if (Focused is not null && (Focused.IsDestroyed || !Focused.ActiveInHierarchy)) SetFocus(null);
 
-        var pos = input.PointerPosition;
-        if (pressing) Move(pos);
-        if (pressing && input.PointerReleased) Release(pos);
-        if (input.PointerPressed)
+        // In the order they came: a tap between two frames presses and releases, and a stroke after a tap on a
+        // field goes to that field.
+        var events = input.Events;
+        for (var i = 0; i < events.Count; i++)
         {
-            Press(pos);
-            if (!input.PointerHeld) Release(pos);
+            var e = events[i];
+            switch (e.Kind)
+            {
+                case InputEventKind.PointerDown:
+                    if (pressing) Release(e.Position);
+                    Press(e.Position);
+                    break;
+                case InputEventKind.PointerUp:
+                    if (!pressing) break;
+                    Move(e.Position);
+                    Release(e.Position);
+                    break;
+                default:
+                    if (Focused is not null && (Focused.IsDestroyed || !Focused.ActiveInHierarchy)) SetFocus(null);
+                    if (Focused is not null) SendKey(Focused, e, input);
+                    if (e is { Kind: InputEventKind.KeyDown, Key: Key.Tab } && Focused?.GetComponent<InputField>() is not null)
+                        FocusNext(e.Shift ? -1 : 1);
+                    break;
+            }
         }
-        if (input.WheelDelta != 0) Scroll(pos, input.WheelDelta);
-
-        if (Focused is not null) SendKeys(Focused, input);
-        if (input.WasPressed(Key.Tab) && Focused?.GetComponent<InputField>() is not null) FocusNext(input.Shift ? -1 : 1);
+        if (pressing) Move(input.PointerPosition);
+        if (input.WheelDelta != 0) Scroll(input.PointerPosition, input.WheelDelta);
     }
 
     /// <summary>Moves keyboard focus; the old holder loses it first.</summary>
@@ -167,14 +183,14 @@ public sealed class EventSystem : IFrameSystem
         }
     }
 
-    // Kept apart from Send so a frame without focus allocates no closure.
-    private static void SendKeys(SceneObject o, InputState input)
+    // Kept apart from Send so a key allocates no closure.
+    private static void SendKey(SceneObject o, InputEvent e, InputState input)
     {
         var comps = o.Components;
         for (var i = 0; i < comps.Count; i++)
         {
             if (comps[i] is not IFocusHandler h || comps[i].IsDestroyed || comps[i] is Behaviour { IsActiveAndEnabled: false }) continue;
-            try { h.OnKeys(input); }
+            try { h.OnKey(e, input); }
             catch (Exception ex) { EngineConsole.Exception(ex); }
         }
     }

@@ -5,13 +5,15 @@ public enum InputContentType { Standard, Password }
 /// <summary>
 /// A one-line text entry. Focus comes from a press on it, Tab or <see cref="ActivateInputField"/>; while
 /// focused it takes typed text (any Unicode, no control characters), Backspace, Delete, Left, Right, Home,
-/// End and Ctrl+V. Enter or losing focus ends the edit. A password field shows one mask character per
+/// End, Ctrl+A (selects everything: typing, pasting or deleting then replaces it) and Ctrl+V, in the order
+/// they came. Enter or losing focus ends the edit. A password field shows one mask character per
 /// character. The text never grows past <see cref="CharacterLimit"/> (0 for no limit).
 /// </summary>
 public sealed class InputField : Selectable, IFocusHandler, IDrawable
 {
     private string text = string.Empty;
     private int caret;
+    private int anchor;
     private int characterLimit;
     private InputContentType contentType;
     private Label? textComponent;
@@ -47,10 +49,26 @@ public sealed class InputField : Selectable, IFocusHandler, IDrawable
 
     public char AsteriskChar { get; set; } = '*';
 
+    /// <summary>Moving the caret ends any selection.</summary>
     public int CaretPosition
     {
         get => caret;
-        set { caret = Math.Clamp(value, 0, text.Length); caretX = float.NaN; }
+        set { caret = anchor = Math.Clamp(value, 0, text.Length); caretX = float.NaN; }
+    }
+
+    /// <summary>The selected characters run from here to <see cref="SelectionEnd"/>; both equal the caret when none is.</summary>
+    public int SelectionStart => Math.Min(anchor, caret);
+
+    public int SelectionEnd => Math.Max(anchor, caret);
+
+    private bool HasSelection => anchor != caret;
+
+    /// <summary>Selects the whole text, the caret at its end.</summary>
+    public void SelectAll()
+    {
+        anchor = 0;
+        caret = text.Length;
+        caretX = float.NaN;
     }
 
     public bool IsFocused { get; private set; }
@@ -83,23 +101,41 @@ public sealed class InputField : Selectable, IFocusHandler, IDrawable
         OnEndEdit.Invoke(text);
     }
 
-    void IFocusHandler.OnKeys(InputState input)
+    void IFocusHandler.OnKey(InputEvent e, InputState input)
     {
         if (!IsFocused || !IsInteractable) return;
-        if (input.Control && input.WasPressed(Key.V)) Insert(input.Clipboard?.GetText() ?? string.Empty);
-        else if (input.HasTypedText && !input.Control) Insert(input.TypedText);
-        if (input.WasPressed(Key.Backspace) && caret > 0) Remove(caret - StepBack(caret), caret);
-        if (input.WasPressed(Key.Delete) && caret < text.Length) Remove(caret, caret + StepForward(caret));
-        if (input.WasPressed(Key.Left) && caret > 0) CaretPosition = caret - StepBack(caret);
-        if (input.WasPressed(Key.Right) && caret < text.Length) CaretPosition = caret + StepForward(caret);
-        if (input.WasPressed(Key.Home)) CaretPosition = 0;
-        if (input.WasPressed(Key.End)) CaretPosition = text.Length;
-        if (input.WasPressed(Key.Enter))
+        if (e.Kind == InputEventKind.Text)
         {
-            OnSubmit.Invoke(text);
-            DeactivateInputField();
+            if (!e.Control) Insert(e.Text ?? string.Empty);
+        }
+        else if (e.Kind == InputEventKind.KeyDown)
+        {
+            EditKey(e.Key, e.Control, input);
         }
         caretShownAt = Time.GameTime;
+    }
+
+    private void EditKey(Key key, bool control, InputState input)
+    {
+        switch (key)
+        {
+            case Key.V when control: Insert(input.Clipboard?.GetText() ?? string.Empty); break;
+            case Key.A when control: SelectAll(); break;
+            case Key.Backspace when HasSelection:
+            case Key.Delete when HasSelection:
+                RemoveSelection();
+                break;
+            case Key.Backspace when caret > 0: Remove(caret - StepBack(caret), caret); break;
+            case Key.Delete when caret < text.Length: Remove(caret, caret + StepForward(caret)); break;
+            case Key.Left: CaretPosition = HasSelection ? SelectionStart : caret > 0 ? caret - StepBack(caret) : 0; break;
+            case Key.Right: CaretPosition = HasSelection ? SelectionEnd : caret < text.Length ? caret + StepForward(caret) : caret; break;
+            case Key.Home: CaretPosition = 0; break;
+            case Key.End: CaretPosition = text.Length; break;
+            case Key.Enter:
+                OnSubmit.Invoke(text);
+                DeactivateInputField();
+                break;
+        }
     }
 
     protected override void OnDisable()
@@ -111,21 +147,29 @@ public sealed class InputField : Selectable, IFocusHandler, IDrawable
     public void Draw(DrawList list)
     {
         if (!IsFocused || textComponent is null || !textComponent.IsActiveAndEnabled) return;
-        if ((Time.GameTime - caretShownAt) % 1.0 >= 0.5) return;
         var rt = textComponent.RectTransform;
         var r = rt.WorldRect;
         var px = textComponent.FontSize * rt.WorldScale.Y;
-        if (float.IsNaN(caretX)) caretX = TextLayout.Width(Mask(text[..caret]), px);
         var lh = TextMetrics.Current.LineHeight(px);
         var ay = LayoutUtil.AlignmentOnAxis(textComponent.Alignment, 1);
         var top = r.YMax - (r.Height - lh) * ay;
+        if (HasSelection)
+        {
+            var from = TextLayout.Width(Mask(text[..SelectionStart]), px);
+            var to = TextLayout.Width(Mask(text[..SelectionEnd]), px);
+            var c = textComponent.Color;
+            list.Rect(new RectF(r.X + from, top - lh, to - from, lh), c with { A = c.A * 0.3f });
+        }
+        if ((Time.GameTime - caretShownAt) % 1.0 >= 0.5) return;
+        if (float.IsNaN(caretX)) caretX = TextLayout.Width(Mask(text[..caret]), px);
         list.Rect(new RectF(r.X + caretX, top - lh, MathF.Max(1f, px / 16f), lh), textComponent.Color);
     }
 
     private void Insert(string typed)
     {
         if (typed.Length == 0) return;
-        var room = characterLimit == 0 ? int.MaxValue : characterLimit - text.Length;
+        var kept = text.Length - (SelectionEnd - SelectionStart);
+        var room = characterLimit == 0 ? int.MaxValue : characterLimit - kept;
         var add = new System.Text.StringBuilder();
         for (var i = 0; i < typed.Length && room > 0; i++)
         {
@@ -145,12 +189,14 @@ public sealed class InputField : Selectable, IFocusHandler, IDrawable
             room--;
         }
         if (add.Length == 0) return;
-        var next = text.Insert(caret, add.ToString());
-        var at = caret + add.Length;
-        Apply(next, at, true);
+        var from = SelectionStart;
+        var next = text.Remove(from, SelectionEnd - from).Insert(from, add.ToString());
+        Apply(next, from + add.Length, true);
     }
 
     private void Remove(int from, int to) => Apply(text.Remove(from, to - from), from, true);
+
+    private void RemoveSelection() => Remove(SelectionStart, SelectionEnd);
 
     private void SetText(string value, bool notify)
     {

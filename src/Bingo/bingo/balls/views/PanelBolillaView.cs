@@ -1,9 +1,10 @@
 using System.Numerics;
 using Engine;
 using Engine.Motion;
+using Bingo.Shell.Views;
 using Engine.Sprites;
 using Engine.UI;
-using static Bingo.Views.LobbyStyle;
+using static Bingo.Shell.Views.Kit;
 
 namespace Bingo.Game.Views
 {
@@ -27,7 +28,7 @@ namespace Bingo.Game.Views
         {
             var root = new SceneObject("PanelBolillas", new RectTransform());
             root.Rect().SizeDelta = Size;
-            Surface("Fondo", root.Transform, Size, Vector2.Zero, "UI/Panel", 40, Navy).RaycastTarget = false;
+            Panel("Fondo", root.Transform, Size, Vector2.Zero);
             Build(root.Rect());
             return root;
         }
@@ -39,11 +40,10 @@ namespace Bingo.Game.Views
             Hueco("HuecoPrincipal", host, socket, CentroPrincipal, Principal);
             var principal = Ball("BolillaPrincipal", host, CentroPrincipal, Principal);
 
-            var caption = Label("LastBallsText", host, "", new Vector2(340, 54), new Vector2(0, -6), 38, Gold, bold: true);
+            var caption = Label("LastBallsText", host, new Vector2(340, 54), new Vector2(0, -6), 38, Theme.Accent, bold: true);
 
-            var tray = Panel("Bandeja", host, new Vector2(360, 262), new Vector2(0, -168), Night.WithAlpha(0.55f), 40);
-            tray.RaycastTarget = false;
-            var rack = Ui.Create("Bolillero", host, new Vector2(360, 262), new Vector2(0, 0));
+            Fill("Bandeja", host, new Vector2(360, 262), new Vector2(0, -168), Theme.Sunken.WithAlpha(0.55f), 40);
+            var rack = Box("Bolillero", host, new Vector2(360, 262), Vector2.Zero);
             var bolillero = rack.Owner.AddComponent<Bolillero>();
             var recientes = new Bolilla?[PanelBolilla.Recientes];
             for (var i = 0; i < recientes.Length; i++)
@@ -66,33 +66,22 @@ namespace Bingo.Game.Views
 
         private static void Hueco(string name, RectTransform parent, Sprite? socket, Vector2 at, float size)
         {
-            var img = Ui.Create(name, parent, new Vector2(size, size), at).Owner.AddComponent<Image>();
-            img.Sprite = socket;
-            img.Color = new Color(1, 1, 1, 0.55f);
-            img.RaycastTarget = false;
+            Picture(name, parent, new Vector2(size, size), at, socket, Color.White.WithAlpha(0.55f));
         }
 
         /// <summary>A ball: a group (so the whole ball fades), the sprite and the number on its disc.</summary>
         private static Bolilla Ball(string name, RectTransform parent, Vector2 at, float size)
         {
-            var rt = Ui.Create(name, parent, new Vector2(size, size), at);
-            var group = rt.Owner.AddComponent<CanvasGroup>();
-            group.Alpha = 0;
-            var img = rt.Owner.AddComponent<Image>();
-            img.RaycastTarget = false;
-            img.PreserveAspect = true;
+            // The group comes first: the clips fade the first coloured component of the ball.
+            var rt = Box(name, parent, new Vector2(size, size), at);
+            rt.Owner.AddComponent<CanvasGroup>().Alpha = 0;
+            var img = Picture("Picture", rt, Vector2.Zero, Vector2.Zero, (Sprite?)null);
+            img.RectTransform.Stretch();
             var ball = rt.Owner.AddComponent<Bolilla>();
             ball.ImageBolilla = img;
             // the number disc sits a little above the sprite's centre (80, 75 of 160)
             var disc = size * 41f / 160f;
-            var text = Ui.Create("Numero", rt, new Vector2(disc * 1.6f, disc * 1.25f), new Vector2(0, size * 5f / 160f));
-            var l = text.Owner.AddComponent<Label>();
-            l.FontSize = disc * 1.15f;
-            l.BestFit = true;
-            l.MinFontSize = disc * 0.6f;
-            l.Bold = true;
-            l.Alignment = TextAnchor.MiddleCenter;
-            ball.NumberBolilla = l;
+            ball.NumberBolilla = Label("Numero", rt, new Vector2(disc * 1.6f, disc * 1.25f), new Vector2(0, size * 5f / 160f), disc * 1.15f, bold: true);
             return ball;
         }
 

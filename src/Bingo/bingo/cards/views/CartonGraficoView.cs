@@ -1,8 +1,9 @@
 using System.Numerics;
+using Bingo.Shell.Views;
 using Engine;
 using Engine.Motion;
-using Engine.Sprites;
 using Engine.UI;
+using static Bingo.Shell.Views.Kit;
 
 namespace Bingo.Game.Views
 {
@@ -27,9 +28,9 @@ namespace Bingo.Game.Views
             var root = new SceneObject("CartonGrafico", new RectTransform());
             var rt = root.Rect();
             rt.SizeDelta = Size;
+            // The card takes the pointer, so a drag that starts on it scrolls the cards.
             var fondo = root.AddComponent<Image>();
-            fondo.Sprite = Sprite.Load("Sprites/Cartones/" + CartonGrafico.FondoDisponible)?.WithBorder(new Vector4(24));
-            fondo.Type = ImageType.Sliced;
+            new Skin(CeldaGrafico.CarpetaSprites + "/" + CartonGrafico.FondoDisponible, Skins.CardFaceBorder, Theme.Accent, 24).ApplyTo(fondo);
             var carton = root.AddComponent<CartonGrafico>();
             carton.background = fondo;
 
@@ -47,12 +48,9 @@ namespace Bingo.Game.Views
             // row 0 on top, so every column of a card reads upward from the bottom row
             Fraccion(rt, new Vector2(0, (2 - r) / 3f), new Vector2(1, (3 - r) / 3f), Hueco);
             // the row's colour is laid over the card at part strength, so the card's own colour still reads
-            var tinte = Ui.CreateStretched("Fondo", rt);
-            tinte.Owner.AddComponent<CanvasGroup>().Alpha = 0.62f;
-            var fondo = tinte.Owner.AddComponent<Image>();
-            fondo.CornerRadius = 12;
-            fondo.Color = Color.White;
-            fondo.RaycastTarget = false;
+            var fondo = Fill("Fondo", rt, Vector2.Zero, Vector2.Zero, Color.White, 12);
+            fondo.RectTransform.Stretch();
+            fondo.Owner.AddComponent<CanvasGroup>().Alpha = 0.62f;
             var fila = rt.Owner.AddComponent<FilaGrafico>();
             fila.background = fondo;
             for (var c = 0; c < FilaGrafico.Celdas; c++) fila.celdas[c] = Celda(rt, c);
@@ -61,48 +59,37 @@ namespace Bingo.Game.Views
 
         private static CeldaGrafico Celda(RectTransform parent, int c)
         {
-            var rt = Ui.Create("Celda" + c, parent, Vector2.Zero);
+            var fondo = Picture("Celda" + c, parent, Vector2.Zero, Vector2.Zero, SpritesManager.Instance.LoadSpecificSprite(CeldaGrafico.SpriteVacia));
+            fondo.PreserveAspect = false;
+            var rt = fondo.RectTransform;
             Fraccion(rt, new Vector2(c / 9f, 0), new Vector2((c + 1) / 9f, 1), Hueco);
-            var fondo = rt.Owner.AddComponent<Image>();
-            fondo.Sprite = SpritesManager.Instance.LoadSpecificSprite(CeldaGrafico.SpriteVacia);
-            fondo.RaycastTarget = false;
             var celda = rt.Owner.AddComponent<CeldaGrafico>();
             celda.background = fondo;
 
-            var marca = Ui.CreateStretched("Marca", rt);
+            celda.Marca = Picture("Marca", rt, Vector2.Zero, Vector2.Zero, SpritesManager.Instance.LoadSpecificSprite("Marca"));
+            var marca = celda.Marca.RectTransform;
+            marca.Stretch();
             marca.OffsetMin = new Vector2(1, 1);
             marca.OffsetMax = new Vector2(-1, -1);
-            celda.Marca = marca.Owner.AddComponent<Image>();
-            celda.Marca.Sprite = SpritesManager.Instance.LoadSpecificSprite("Marca");
-            celda.Marca.PreserveAspect = true;
-            celda.Marca.RaycastTarget = false;
             marca.Owner.SetActive(false);
 
-            var texto = Ui.Create("Numero", rt, Vector2.Zero);
+            var l = Label("Numero", rt, Vector2.Zero, Vector2.Zero, 120, CeldaGrafico.ColorNumero, bold: true, text: " ");
+            l.MinFontSize = 16;
+            var texto = l.RectTransform;
             texto.AnchorMin = new Vector2(0.1f, 0.12f);
             texto.AnchorMax = new Vector2(0.9f, 0.9f);
             texto.OffsetMin = Vector2.Zero;
             texto.OffsetMax = Vector2.Zero;
-            var l = texto.Owner.AddComponent<Label>();
-            l.FontSize = 120;
-            l.BestFit = true;
-            l.MinFontSize = 16;
-            l.Bold = true;
-            l.Alignment = TextAnchor.MiddleCenter;
-            l.Color = CeldaGrafico.ColorNumero;
             celda.text = l;
-            celda.text.Text = " ";
             return celda;
         }
 
         /// <summary>A star that flares and fades where the last mark fell; drawn over the whole card.</summary>
         private static AnimatorCellMark Efecto(RectTransform parent)
         {
-            var rt = Ui.Create("EfectoMarca", parent, new Vector2(150, 150));
-            var img = rt.Owner.AddComponent<Image>();
-            img.Sprite = Sprite.Load("Sprites/Banners/Star");
-            img.RaycastTarget = false;
-            var animator = rt.Owner.AddComponent<Animator>();
+            var img = Picture("EfectoMarca", parent, new Vector2(150, 150), Vector2.Zero, "Sprites/Banners/Star");
+            img.PreserveAspect = false;
+            var animator = img.Owner.AddComponent<Animator>();
             var controller = new AnimatorController();
             const float t = 0.45f;
             controller.AddState(new AnimationClip(AnimatorCellMark.Estado, t)
@@ -111,8 +98,8 @@ namespace Bingo.Game.Views
                 .Rotation("", new Key<float>(0, 0f), new Key<float>(t, 90f))
                 .Event(t, nameof(AnimatorCellMark.OnAnimationComplete)));
             animator.Controller = controller;
-            rt.Owner.SetActive(false);
-            return rt.Owner.AddComponent<AnimatorCellMark>();
+            img.Owner.SetActive(false);
+            return img.Owner.AddComponent<AnimatorCellMark>();
         }
 
         private static void Fraccion(RectTransform rt, Vector2 min, Vector2 max, float hueco)

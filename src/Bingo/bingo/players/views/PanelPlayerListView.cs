@@ -1,8 +1,8 @@
 using System.Numerics;
+using Bingo.Shell.Views;
 using Engine;
-using Engine.Sprites;
 using Engine.UI;
-using static Bingo.Views.LobbyStyle;
+using static Bingo.Shell.Views.Kit;
 
 namespace Bingo.Game.Views
 {
@@ -19,7 +19,7 @@ namespace Bingo.Game.Views
         {
             var root = new SceneObject("PanelPlayers", new RectTransform());
             root.Rect().SizeDelta = Size;
-            Surface("Fondo", root.Transform, Size, Vector2.Zero, "UI/Panel", 40, Navy).RaycastTarget = false;
+            Panel("Fondo", root.Transform, Size, Vector2.Zero);
             Build(root.Rect());
             return root;
         }
@@ -27,38 +27,29 @@ namespace Bingo.Game.Views
         [Template(ItemPath)]
         public static SceneObject BuildItem()
         {
-            var root = new SceneObject("PlayerInfoItem", new RectTransform());
-            var rt = root.Rect();
-            rt.SizeDelta = ItemSize;
-            var face = root.AddComponent<Image>();
-            face.Color = Indigo.WithAlpha(0.85f);
-            face.CornerRadius = 26;
+            var face = Fill("PlayerInfoItem", null, ItemSize, Vector2.Zero, Theme.Raised.WithAlpha(0.85f), 26);
+            var root = face.Owner;
             var item = root.AddComponent<PlayerInfoItemGraphic>();
-            item.ButtonPlayerAction = root.AddComponent<Button>();
-            item.ButtonPlayerAction.TargetGraphic = face;
-            var pic = Ui.Create("Picture", rt, new Vector2(64, 64), new Vector2(-130, 0)).Owner.AddComponent<Image>();
-            pic.Sprite = Sprite.Load(EngineAvatarUI.DefaultSpritePath);
-            pic.PreserveAspect = true;
-            pic.RaycastTarget = false;
-            item.Picture = pic;
-            item.Nick = Label("Nick", rt, "", new Vector2(240, 56), new Vector2(38, 0), 34, Text, TextAnchor.MiddleLeft, bold: true);
+            item.ButtonPlayerAction = face.Clickable();
+            item.Picture = Picture("Picture", face.Transform, new Vector2(64, 64), new Vector2(-130, 0), EngineAvatarUI.DefaultSpritePath);
+            item.Nick = Label("Nick", face.Transform, new Vector2(240, 56), new Vector2(38, 0), 34, bold: true, align: TextAnchor.MiddleLeft);
             return root;
         }
 
         public static PanelPlayerList Build(RectTransform host)
         {
             var panel = host.Owner.AddComponent<PanelPlayerList>();
-            panel.TableNameLabel = Label("TableNameLabel", host, "", new Vector2(120, 44), new Vector2(-112, 186), 30, TextSoft, TextAnchor.MiddleLeft);
-            panel.TableName = Label("TableName", host, "", new Vector2(220, 48), new Vector2(58, 186), 34, Gold, TextAnchor.MiddleRight, bold: true);
-            panel.PlayersCountLabel = Label("PlayersCountLabel", host, "", new Vector2(220, 40), new Vector2(-52, 140), 28, TextSoft, TextAnchor.MiddleLeft);
-            Icon("PlayersIcon", host, "players", 38, new Vector2(92, 140), Gold);
-            panel.PlayersCount = Label("PlayersCount", host, "0", new Vector2(70, 44), new Vector2(142, 140), 34, Text, TextAnchor.MiddleLeft, bold: true);
+            panel.TableNameLabel = Label("TableNameLabel", host, new Vector2(120, 44), new Vector2(-112, 186), 30, Theme.MutedText, align: TextAnchor.MiddleLeft);
+            panel.TableName = Label("TableName", host, new Vector2(220, 48), new Vector2(58, 186), 34, Theme.Accent, bold: true, align: TextAnchor.MiddleRight);
+            panel.PlayersCountLabel = Label("PlayersCountLabel", host, new Vector2(220, 40), new Vector2(-52, 140), 28, Theme.MutedText, align: TextAnchor.MiddleLeft);
+            Icon("PlayersIcon", host, new Vector2(38, 38), new Vector2(92, 140), "players", Theme.Accent);
+            panel.PlayersCount = Label("PlayersCount", host, new Vector2(70, 44), new Vector2(142, 140), 34, bold: true, align: TextAnchor.MiddleLeft, text: "0");
 
-            var view = Ui.Create("Scroll", host, new Vector2(350, 300), new Vector2(0, -45));
+            var view = Box("Scroll", host, new Vector2(350, 300), new Vector2(0, -45));
             view.Owner.AddComponent<RectMask>();
             var scroll = view.Owner.AddComponent<ScrollRect>();
             scroll.Horizontal = false;
-            var content = Ui.Create("PlayersContainer", view, new Vector2(0, 0));
+            var content = Box("PlayersContainer", view, Vector2.Zero, Vector2.Zero);
             content.AnchorMin = new Vector2(0, 1);
             content.AnchorMax = new Vector2(1, 1);
             content.Pivot = new Vector2(0.5f, 1);
@@ -71,7 +62,7 @@ namespace Bingo.Game.Views
             panel.scroll = scroll;
             panel.PlayersContainer = content;
             panel.contenedor = content;
-            panel.prefabItem = Templates.Get(ItemPath) ?? Templates.Register(ItemPath, BuildItem);
+            panel.prefabItem = Resources.Load<Template>(ItemPath);
             panel.heigthPrefab = ItemSize.Y;
             return panel;
         }

@@ -1,9 +1,9 @@
 using System.Numerics;
 using Engine;
 using Engine.Motion;
-using Engine.Sprites;
+using Bingo.Shell.Views;
 using Engine.UI;
-using static Bingo.Views.LobbyStyle;
+using static Bingo.Shell.Views.Kit;
 
 namespace Bingo.Game.Views
 {
@@ -25,20 +25,19 @@ namespace Bingo.Game.Views
             root.AddComponent<CanvasGroup>().BlocksRaycasts = false;
             var banner = root.AddComponent<AnimationWinnerEtapa>();
 
-            var band = Ui.Create("Banda", rt, new Vector2(1400, 260), new Vector2(0, 130)).Owner.AddComponent<Image>();
-            band.Sprite = Sprite.Load("Sprites/Banners/Banner_linea");
-            band.RaycastTarget = false;
+            var band = Picture("Banda", rt, new Vector2(1400, 260), new Vector2(0, 130), "Sprites/Banners/Banner_linea");
+            band.PreserveAspect = false;
             banner.Banda = band;
-            var label = Label("LabelEtapa", band.Transform, "", new Vector2(980, 116), new Vector2(0, 22), 100, Text, bold: true);
+            var label = Label("LabelEtapa", band.Transform, new Vector2(980, 116), new Vector2(0, 22), 100, bold: true);
             label.Outline = 5;
             label.OutlineColor = Color.White;
             banner.LabelEtapa = label;
 
-            var row = Ui.Create("WinnerContainer", rt, new Vector2(TileSize.X, TileSize.Y), new Vector2(0, -150));
+            var row = Box("WinnerContainer", rt, TileSize, new Vector2(0, -150));
             var layout = row.Owner.AddComponent<HorizontalLayoutGroup>();
             layout.ChildAlignment = TextAnchor.MiddleCenter;
             banner.WinnerContainer = row;
-            banner.WinnerPrefab = Templates.Get(TilePath) ?? Templates.Register(TilePath, BuildTile);
+            banner.WinnerPrefab = Resources.Load<Template>(TilePath);
 
             var animator = root.AddComponent<Animator>();
             var c = new AnimatorController();
@@ -63,19 +62,13 @@ namespace Bingo.Game.Views
             var rt = root.Rect();
             rt.SizeDelta = TileSize;
             var tile = root.AddComponent<PlayerWinnerStage>();
-            Surface("Fondo", rt, TileSize - new Vector2(16, 0), Vector2.Zero, "UI/Popup", 56, Indigo).RaycastTarget = false;
-            var avatar = Ui.Create("Avatar", rt, new Vector2(104, 104), new Vector2(0, 46)).Owner.AddComponent<Image>();
-            avatar.Sprite = Sprite.Load(EngineAvatarUI.DefaultSpritePath);
-            avatar.PreserveAspect = true;
-            avatar.RaycastTarget = false;
-            tile.Avatar = avatar;
-            var ball = Ui.Create("Bola", rt, new Vector2(64, 64), new Vector2(92, 70)).Owner.AddComponent<Image>();
-            ball.Sprite = Sprite.Load("Sprites/Bolillas/Bola_vacia");
-            ball.RaycastTarget = false;
-            tile.LabelCurrentBall = Label("LabelCurrentBall", ball.Transform, "", new Vector2(40, 30), new Vector2(0, 2), 28, Text, bold: true);
-            tile.LabelNick = Label("LabelNick", rt, "", new Vector2(260, 44), new Vector2(0, -30), 34, Text, bold: true);
-            Icon("Chip", rt, "chip", 40, new Vector2(-70, -78), Color.White);
-            tile.LabelAmount = Label("LabelAmount", rt, "", new Vector2(170, 48), new Vector2(30, -78), 40, Gold, TextAnchor.MiddleLeft, bold: true);
+            Skinned("Fondo", rt, TileSize - new Vector2(16, 0), Vector2.Zero, Skins.Card);
+            tile.Avatar = Picture("Avatar", rt, new Vector2(104, 104), new Vector2(0, 46), EngineAvatarUI.DefaultSpritePath);
+            var ball = Picture("Bola", rt, new Vector2(64, 64), new Vector2(92, 70), "Sprites/Bolillas/Bola_vacia");
+            tile.LabelCurrentBall = Label("LabelCurrentBall", ball.Transform, new Vector2(40, 30), new Vector2(0, 2), 28, bold: true);
+            tile.LabelNick = Label("LabelNick", rt, new Vector2(260, 44), new Vector2(0, -30), 34, bold: true);
+            Icon("Chip", rt, new Vector2(40, 40), new Vector2(-70, -78), "chip");
+            tile.LabelAmount = Label("LabelAmount", rt, new Vector2(170, 48), new Vector2(30, -78), 40, Theme.Accent, bold: true, align: TextAnchor.MiddleLeft);
             return root;
         }
     }

@@ -1,9 +1,11 @@
 using System.Numerics;
+using Bingo.Economy.Views;
+using Bingo.Shell.Views;
 using Engine;
 using Engine.UI;
-using static Bingo.Views.LobbyStyle;
+using static Bingo.Shell.Views.Kit;
 
-namespace Bingo.Platform.Screens.Views
+namespace Bingo.Platform.Views
 {
     /// <summary>The hall: the wordmark, a large play-now button and the tables and invite buttons under it.</summary>
     public static class ScreenHallView
@@ -15,32 +17,41 @@ namespace Bingo.Platform.Screens.Views
         {
             var root = new SceneObject("ScreenHall", new RectTransform());
             root.Rect().Stretch();
-            ScreenBackdrop.Add(root.Transform);
-            var body = ScreenBackdrop.Body(root.Transform);
-
-            var logo = Ui.Create("Logo", body, new Vector2(1050, 350), new Vector2(0, 330)).Owner.AddComponent<Image>();
-            logo.Sprite = Kit("UI/Logo");
-            logo.PreserveAspect = true;
-            logo.RaycastTarget = false;
+            Backdrop(root.Transform);
+            var body = Body(root.Transform);
+            Logo(body, new Vector2(1050, 350), new Vector2(0, 330));
 
             var hall = root.AddComponent<ScreenHallUI>();
             hall.ButtonManagerGroup = new[] { Group("ButtonsNoVideo", body, false), Group("ButtonsVideo", body, true) };
+            var driver = root.AddComponent<RouletteManager>();
+            driver.BtnRoulette = hall.ButtonManagerGroup.Select(g => g.BtnRoulette!).ToArray();
+            hall.RouletteManager = driver;
+            foreach (var g in hall.ButtonManagerGroup) g.RouletteManager = driver;
             return root;
+        }
+
+        /// <summary>The area of a lobby screen below the toolbar.</summary>
+        public static RectTransform Body(Transform parent)
+        {
+            var body = Ui.CreateStretched("Body", parent);
+            body.OffsetMax = new Vector2(0, -ToolbarView.Height);
+            return body;
         }
 
         private static ScreenHallButtonsManager Group(string name, Transform parent, bool withVideo)
         {
             var rt = Ui.CreateStretched(name, parent);
             var g = rt.Owner.AddComponent<ScreenHallButtonsManager>();
-            Surface("PlayNowShadow", rt, new Vector2(1000, 240), new Vector2(0, -40), "UI/Shadow", 48f, Shade).RaycastTarget = false;
-            g.ButtonPlayNow = Button("ButtonPlayNow", rt, "Jugar ya", new Vector2(940, 200), new Vector2(0, -30), Gold, Text, 86);
+            Skinned("PlayNowShadow", rt, new Vector2(1000, 240), new Vector2(0, -40), Skins.Shadow);
+            g.ButtonPlayNow = Button("ButtonPlayNow", rt, new Vector2(940, 200), new Vector2(0, -30), ButtonStyle.Primary, "Jugar ya", 86);
 
-            g.ButtonTables = Tile("ButtonTables", rt, new Vector2(-345, -300), Indigo, "players", "Mesas", null);
-            g.ButtonInviteFriends = Tile("ButtonInviteFriends", rt, new Vector2(345, -300), Magenta, "friends", "Invita", "a tus amigos");
+            g.ButtonTables = Tile("ButtonTables", rt, new Vector2(-345, -300), Theme.Raised, "players", "Mesas", null);
+            g.BtnRoulette = ButtonRouletteView.Add(rt, new Vector2(920, -40));
+            g.ButtonInviteFriends = Tile("ButtonInviteFriends", rt, new Vector2(345, -300), Theme.Secondary, "friends", "Invita", "a tus amigos");
             if (withVideo)
             {
-                g.buttonWatchVideo = Button("ButtonWatchVideo", rt, "Ver video", new Vector2(600, 120), new Vector2(0, -500), IndigoLight, Text, 40);
-                Label("Sub", g.buttonWatchVideo.Transform, "y gana fichas", new Vector2(560, 40), new Vector2(0, -42), 26, TextSoft);
+                g.buttonWatchVideo = Button("ButtonWatchVideo", rt, new Vector2(600, 120), new Vector2(0, -500), ButtonStyle.Plain, "Ver video", 40);
+                Label("Sub", g.buttonWatchVideo.Transform, new Vector2(560, 40), new Vector2(0, -42), 26, Theme.MutedText, text: "y gana fichas");
             }
             return g;
         }
@@ -53,22 +64,21 @@ namespace Bingo.Platform.Screens.Views
         {
             const float margin = 25f, discSize = 120f, gap = 20f;
             var size = new Vector2(640, 170);
-            var img = Panel(name, parent, size, pos, fill, 44);
-            var b = img.Owner.AddComponent<Button>();
+            var face = Fill(name, parent, size, pos, fill, 44);
+            var b = face.Clickable();
             var discX = -size.X / 2 + margin + discSize / 2;
-            var disc = Panel("IconDisc", img.Transform, new Vector2(discSize, discSize), new Vector2(discX, 0), Night, discSize / 2);
-            disc.RaycastTarget = false;
-            Icon("Icon", disc.Transform, icon, 80, Vector2.Zero, Gold);
+            var disc = Fill("IconDisc", face.Transform, new Vector2(discSize, discSize), new Vector2(discX, 0), Theme.Sunken, Skins.Round);
+            Icon("Icon", disc.Transform, new Vector2(80, 80), Vector2.Zero, icon, Theme.Accent);
             var left = discX + discSize / 2 + gap;
             var right = size.X / 2 - margin;
             var width = right - left;
             var x = (left + right) / 2;
             if (line2 is null)
-                Label("Text", img.Transform, line1, new Vector2(width, 110), new Vector2(x, 0), 60, Text, TextAnchor.MiddleLeft, true);
+                Label("Text", face.Transform, new Vector2(width, 110), new Vector2(x, 0), 60, bold: true, align: TextAnchor.MiddleLeft, text: line1);
             else
             {
-                Label("Text1", img.Transform, line1, new Vector2(width, 70), new Vector2(x, 28), 52, Text, TextAnchor.MiddleLeft, true);
-                Label("Text2", img.Transform, line2, new Vector2(width, 56), new Vector2(x, -36), 38, Text, TextAnchor.MiddleLeft);
+                Label("Text1", face.Transform, new Vector2(width, 70), new Vector2(x, 28), 52, bold: true, align: TextAnchor.MiddleLeft, text: line1);
+                Label("Text2", face.Transform, new Vector2(width, 56), new Vector2(x, -36), 38, align: TextAnchor.MiddleLeft, text: line2);
             }
             return b;
         }

@@ -1,10 +1,11 @@
 using System.Numerics;
+using Bingo.Shell.Views;
 using Engine;
 using Engine.UI;
 using Screens;
-using static Bingo.Views.LobbyStyle;
+using static Bingo.Shell.Views.Kit;
 
-namespace Bingo.Platform.Screens.Views
+namespace Bingo.Platform.Views
 {
     /// <summary>The tables screen: a heading and a horizontal scroll of tiles in two rows.</summary>
     public static class ScreenTablesView
@@ -18,21 +19,21 @@ namespace Bingo.Platform.Screens.Views
         {
             var root = new SceneObject("ScreenTables", new RectTransform());
             root.Rect().Stretch();
-            ScreenBackdrop.Add(root.Transform);
-            var body = ScreenBackdrop.Body(root.Transform);
+            Backdrop(root.Transform);
+            var body = ScreenHallView.Body(root.Transform);
             var screen = root.AddComponent<ScreenTables>();
             screen.screenType = ScreenEnum.Tables;
 
-            screen.Header = Label("Header", body, "Mesas", new Vector2(900, 110), new Vector2(0, 560), 70, Gold, bold: true);
+            screen.Header = Label("Header", body, new Vector2(900, 110), new Vector2(0, 560), 70, Theme.Accent, bold: true, text: "Mesas");
 
-            var frame = Surface("ScrollFrame", body, new Vector2(2440, 1030), new Vector2(0, -50), "UI/Panel", 40f, new Color(0.05f, 0.06f, 0.16f, 0.7f));
-            var view = Ui.Create("Viewport", frame.Transform, new Vector2(2380, 980));
-            view.Owner.AddComponent<Image>().Color = Color.Clear;
+            var frame = Panel("ScrollFrame", body, new Vector2(2440, 1030), new Vector2(0, -50));
+            // The viewport takes the pointer between the tiles, so a drag anywhere scrolls.
+            var view = Fill("Viewport", frame, new Vector2(2380, 980), Vector2.Zero, Color.Clear, 0, target: true).RectTransform;
             view.Owner.AddComponent<RectMask>();
             var scroll = view.Owner.AddComponent<ScrollRect>();
             scroll.Vertical = false;
 
-            var content = Ui.Create("Tables", view, new Vector2(0, Cell.Y * 2 + Spacing.Y));
+            var content = Box("Tables", view, new Vector2(0, Cell.Y * 2 + Spacing.Y), Vector2.Zero);
             content.AnchorMin = content.AnchorMax = new Vector2(0, 0.5f);
             content.Pivot = new Vector2(0, 0.5f);
             content.AnchoredPosition = new Vector2(20, 0);

@@ -1,30 +1,25 @@
 using System.Numerics;
 using Engine;
-using Engine.UI;
+using Popup2;
+using static Bingo.Shell.Views.Kit;
 
-namespace Popup2.Views
+namespace Bingo.Shell.Views
 {
     /// <summary>"PopupSystemMessage": a notice with a header and a body that closes itself, or with its cross.</summary>
     internal static class PopupSystemMessageView
     {
-        public const string Name = "PopupSystemMessage";
-        public const string Path = PopUpManager.POPUPS_PATH + Name;
+        public const string Path = PopUpManager.POPUPS_PATH + PopupNames.SystemMessage;
 
         [Template(Path)]
         public static SceneObject Build()
         {
-            var root = PopupViewKit.Root(Name);
+            var root = PopupRoot(PopupNames.SystemMessage);
             var popup = root.AddComponent<PopupSystemMessage>();
-            var panel = PopupViewKit.Panel(root.Transform, new Vector2(1100, 520));
-            popup.lblHeader = PopupViewKit.Label("Header", panel, new Vector2(940, 110), new Vector2(0, 170), 60, PopupViewKit.Gold, bold: true);
-            popup.lblBody = PopupViewKit.Label("Body", panel, new Vector2(960, 300), new Vector2(0, -40), 46, PopupViewKit.Text);
-            var close = Ui.Create("BtnClose", panel, new Vector2(96, 96), new Vector2(500, 210));
-            var img = close.Owner.AddComponent<Image>();
-            PopupViewKit.Skin(img, "Sprites/UI/Button_gold", PopupViewKit.Gold, 48, PopupViewKit.ButtonBorder);
-            popup.btnClose = close.Owner.AddComponent<Button>();
-            popup.btnClose.TargetGraphic = img;
-            PopupViewKit.Label("X", close, new Vector2(80, 80), Vector2.Zero, 52, PopupViewKit.Ink, bold: true).Text = "X";
-            PopupViewKit.Animate(root);
+            var panel = PopupPanel(root.Transform, new Vector2(1100, 520));
+            popup.lblHeader = Label("Header", panel, new Vector2(940, 110), new Vector2(0, 170), 60, Theme.Accent, bold: true);
+            popup.lblBody = Label("Body", panel, new Vector2(960, 300), new Vector2(0, -40), 46);
+            popup.btnClose = GlyphButton("BtnClose", panel, new Vector2(96, 96), new Vector2(500, 210), "X", Theme.Secondary);
+            AnimatePopup(root);
             return root;
         }
     }

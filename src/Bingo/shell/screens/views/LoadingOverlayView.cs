@@ -1,36 +1,31 @@
 using System.Numerics;
 using Engine;
 using Engine.UI;
-using Popup2.Views;
+using static Bingo.Shell.Views.Kit;
 
-namespace Screens.Views
+namespace Bingo.Shell.Views
 {
     /// <summary>The loading overlay: its own canvas in front of the screens and behind the popups.</summary>
     internal static class LoadingOverlayView
     {
         public const string Path = "Prefabs/Screens/LoadingScreenIntermedia";
-        public const int SortOrder = 90;
 
         [Template(Path)]
         public static SceneObject Build()
         {
-            var canvas = Ui.CreateCanvas("LoadingScreenIntermedia", SortOrder);
+            var canvas = Ui.CreateCanvas("LoadingScreenIntermedia", DrawingLayers.LoadingOverlay);
             var root = canvas.Owner;
-            var shade = Ui.CreateStretched("Shade", root.Transform);
-            shade.Owner.AddComponent<Blocker>().Color = new Color(0.02f, 0.04f, 0.12f, 0.82f);
-            var panel = Ui.Create("Panel", root.Transform, new Vector2(760, 220));
-            PopupViewKit.Skin(panel.Owner.AddComponent<Image>(), PopupViewKit.PopupSprite, PopupViewKit.Navy, 60, PopupViewKit.PopupBorder);
-            var label = PopupViewKit.Label("Text", panel, new Vector2(700, 160), Vector2.Zero, 64, PopupViewKit.Gold, bold: true);
-            label.Text = LoadingScreenIntermedia.LoadingFallback;
+            Ui.CreateStretched("Shade", root.Transform).Owner.AddComponent<Blocker>().Color = Theme.Dim;
+            var panel = Skinned("Panel", root.Transform, new Vector2(760, 220), Vector2.Zero, Skins.Card);
+            var label = Label("Text", panel.Transform, new Vector2(700, 160), Vector2.Zero, 64, Theme.Accent, bold: true,
+                text: LoadingScreenIntermedia.LoadingFallback);
             var overlay = root.AddComponent<LoadingScreenIntermedia>();
             overlay.text = label;
             return root;
         }
 
         public static LoadingScreenIntermedia Create()
-        {
-            if (!Templates.Contains(Path)) Templates.Register(Path, Build);
-            return SceneObject.Instantiate(Path)!.GetComponent<LoadingScreenIntermedia>()!;
-        }
+            => SceneObject.Instantiate(Path)?.GetComponent<LoadingScreenIntermedia>()
+               ?? throw new InvalidOperationException("no loading overlay template " + Path);
     }
 }

@@ -2,7 +2,7 @@ using System.Numerics;
 using Engine;
 using Engine.UI;
 
-namespace Bingo.Shell.Toolbar.Views
+namespace Bingo.Shell.Views
 {
     /// <summary>
     /// Draws another image's picture cut to a circle, one thin strip per pixel row, so square pictures

@@ -1,9 +1,9 @@
 using System.Numerics;
 using Engine;
 using Engine.UI;
-using static Bingo.Views.LobbyStyle;
+using static Bingo.Shell.Views.Kit;
 
-namespace Bingo.Shell.Toolbar.Views
+namespace Bingo.Shell.Views
 {
     /// <summary>
     /// The toolbar: an always-active canvas carrying the script, and under it the bar itself (the part the
@@ -12,13 +12,14 @@ namespace Bingo.Shell.Toolbar.Views
     public static class ToolbarView
     {
         public const string Path = "Prefabs/Toolbar/Toolbar";
-        public const int SortOrder = 10;
         public const float Height = 172f;
+
+        private static readonly Vector2 RoundButton = new(112, 112);
 
         [Template(Path)]
         public static SceneObject Build()
         {
-            var canvas = Ui.CreateCanvas("Toolbar", SortOrder);
+            var canvas = Ui.CreateCanvas("Toolbar", DrawingLayers.Toolbar);
             var bar = Ui.Create("Bar", canvas.Transform, new Vector2(0, Height));
             bar.AnchorMin = new Vector2(0, 1);
             bar.AnchorMax = new Vector2(1, 1);
@@ -33,27 +34,26 @@ namespace Bingo.Shell.Toolbar.Views
         private static ToolbarGraphics Variant(string name, Transform parent, bool game)
         {
             var root = Ui.CreateStretched(name, parent);
-            root.Owner.AddComponent<Image>().Color = game ? Night : Navy;
+            // The bar takes the pointer, so a click on it never reaches the screen under it.
+            var face = root.Owner.AddComponent<Image>();
+            face.Color = game ? Theme.Sunken : Theme.Surface;
             // Gold rule along the lower edge.
-            var rule = Ui.Create("Rule", root, new Vector2(0, 6));
+            var rule = Fill("Rule", root, new Vector2(0, 6), new Vector2(0, 3), Theme.Accent, 0).RectTransform;
             rule.AnchorMin = new Vector2(0, 0);
             rule.AnchorMax = new Vector2(1, 0);
-            rule.AnchoredPosition = new Vector2(0, 3);
-            rule.Owner.AddComponent<Image>().Color = Gold;
 
             var g = root.Owner.AddComponent<ToolbarGraphics>();
             var left = Side("Left", root, 0f);
             var right = Side("Right", root, 1f);
 
-            g.ButtonBack = RoundIcon("ButtonBack", left, "back", 112, new Vector2(86, 0), Indigo, Gold);
+            g.ButtonBack = IconButton("ButtonBack", left, RoundButton, new Vector2(86, 0), "back", tint: Theme.Accent);
 
-            var profile = Panel("ButtonProfile", left, new Vector2(480, 128), new Vector2(420, 0), Indigo, 64);
-            g.ButtonProfile = profile.Owner.AddComponent<Button>();
-            Panel("AvatarRing", profile.Transform, new Vector2(116, 116), new Vector2(-174, 0), Gold, 58).RaycastTarget = false;
+            var profile = Fill("ButtonProfile", left, new Vector2(480, 128), new Vector2(420, 0), Theme.Raised, Skins.Round);
+            g.ButtonProfile = profile.Clickable();
+            Fill("AvatarRing", profile.Transform, new Vector2(116, 116), new Vector2(-174, 0), Theme.Accent, Skins.Round);
             // The picture loaded into the icon may be square: the icon only holds it, a round cut of it is drawn.
-            g.AvatarIcon = Panel("AvatarIcon", profile.Transform, new Vector2(104, 104), new Vector2(-174, 0), IndigoLight, 52);
-            g.AvatarIcon.RaycastTarget = false;
-            if (Kit("Avatars/default") is { } avatar)
+            g.AvatarIcon = Fill("AvatarIcon", profile.Transform, new Vector2(104, 104), new Vector2(-174, 0), Theme.RaisedLight, Skins.Round);
+            if (Engine.Sprites.Sprite.Load("Sprites/Avatars/default") is { } avatar)
             {
                 g.AvatarIcon.Sprite = avatar;
                 g.AvatarIcon.Color = Color.White;
@@ -61,36 +61,33 @@ namespace Bingo.Shell.Toolbar.Views
             g.AvatarIcon.Enabled = false;
             var round = Ui.CreateStretched("AvatarRound", g.AvatarIcon.Transform).Owner.AddComponent<RoundPicture>();
             round.Picture = g.AvatarIcon;
-            g.nickLabel = Label("Nick", profile.Transform, "", new Vector2(320, 90), new Vector2(60, 0), 44, Text, TextAnchor.MiddleLeft, true);
+            g.nickLabel = Label("Nick", profile.Transform, new Vector2(320, 90), new Vector2(60, 0), 44, bold: true, align: TextAnchor.MiddleLeft);
 
-            var chips = Panel("ButtonChips", left, new Vector2(500, 128), new Vector2(960, 0), GoldDeep, 64);
-            g.ButtonChips = chips.Owner.AddComponent<Button>();
-            Panel("ChipsInner", chips.Transform, new Vector2(488, 116), Vector2.Zero, Night, 58).RaycastTarget = false;
-            g.TextChips = Label("TextChips", chips.Transform, "0", new Vector2(300, 90), new Vector2(-10, 0), 54, Gold, TextAnchor.MiddleCenter, true);
-            Icon("Coin", chips.Transform, "chip", 92, new Vector2(-186, 0), Color.White);
-            var plus = Panel("Plus", chips.Transform, new Vector2(84, 84), new Vector2(190, 0), Magenta, 42);
-            plus.RaycastTarget = false;
-            Icon("PlusIcon", plus.Transform, "plus", 56, Vector2.Zero, Text);
+            var chips = Fill("ButtonChips", left, new Vector2(500, 128), new Vector2(960, 0), Theme.AccentDeep, Skins.Round);
+            g.ButtonChips = chips.Clickable();
+            Fill("ChipsInner", chips.Transform, new Vector2(488, 116), Vector2.Zero, Theme.Sunken, Skins.Round);
+            g.TextChips = Label("TextChips", chips.Transform, new Vector2(300, 90), new Vector2(-10, 0), 54, Theme.Accent, bold: true, text: "0");
+            Icon("Coin", chips.Transform, new Vector2(92, 92), new Vector2(-186, 0), "chip");
+            var plus = Fill("Plus", chips.Transform, new Vector2(84, 84), new Vector2(190, 0), Theme.Secondary, Skins.Round);
+            Icon("PlusIcon", plus.Transform, new Vector2(56, 56), Vector2.Zero, "plus", Theme.Text);
 
-            g.ButtonVideo = Button("ButtonVideo", right, "Fichas gratis", new Vector2(400, 112), new Vector2(-870, 0), Magenta, Text, 40);
+            g.ButtonVideo = Button("ButtonVideo", right, new Vector2(400, 112), new Vector2(-870, 0), ButtonStyle.Secondary, "Fichas gratis", 40);
 
-            var messages = Panel("ButtonMessages", right, new Vector2(112, 112), new Vector2(-610, 0), Indigo, 56);
-            g.ButtonMessages = messages.Owner.AddComponent<Button>();
-            Icon("MessagesIcon", messages.Transform, "messages", 70, Vector2.Zero, Text);
-            var badge = Panel("Badge", messages.Transform, new Vector2(58, 58), new Vector2(40, 40), Magenta, 29);
-            badge.RaycastTarget = false;
-            g.unreadLabel = Label("Unread", badge.Transform, "", new Vector2(50, 50), Vector2.Zero, 34, Text, bold: true);
+            var messages = Fill("ButtonMessages", right, RoundButton, new Vector2(-610, 0), Theme.Raised, Skins.Round);
+            g.ButtonMessages = messages.Clickable();
+            Icon("MessagesIcon", messages.Transform, new Vector2(70, 70), Vector2.Zero, "messages", Theme.Text);
+            var badge = Fill("Badge", messages.Transform, new Vector2(58, 58), new Vector2(40, 40), Theme.Secondary, Skins.Round);
+            g.unreadLabel = Label("Unread", badge.Transform, new Vector2(50, 50), Vector2.Zero, 34, bold: true);
             var dot = badge.Owner.AddComponent<BadgeDot>();
             dot.Dot = badge;
             dot.Count = g.unreadLabel;
             badge.Enabled = false;
 
-            g.ButtonFriends = RoundIcon("ButtonFriends", right, "friends", 112, new Vector2(-470, 0), Indigo);
+            g.ButtonFriends = IconButton("ButtonFriends", right, RoundButton, new Vector2(-470, 0), "friends");
             g.ButtonFriends.Owner.SetActive(false);
-            g.ButtonTK5 = Round("ButtonTK5", right, "www", 112, new Vector2(-470, 0), Indigo, Gold);
-            g.ButtonTK5.GetComponentInChildren<Label>()!.FontSize = 34;
+            g.ButtonTK5 = GlyphButton("ButtonTK5", right, RoundButton, new Vector2(-470, 0), "www", color: Theme.Accent, fontSize: 34);
 
-            g.ButtonOptions = RoundIcon("ButtonOptions", right, "options", 112, new Vector2(-330, 0), Indigo);
+            g.ButtonOptions = IconButton("ButtonOptions", right, RoundButton, new Vector2(-330, 0), "options");
             return g;
         }
 

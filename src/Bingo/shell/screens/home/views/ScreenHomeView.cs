@@ -1,9 +1,9 @@
 using System.Numerics;
 using Engine;
 using Engine.UI;
-using static Screens.Views.ScreenViewKit;
+using static Bingo.Shell.Views.Kit;
 
-namespace Screens.Views
+namespace Bingo.Shell.Views
 {
     /// <summary>Home: the game's mark, the account column (enter, register), the social column and the version.</summary>
     internal static class ScreenHomeView
@@ -28,21 +28,19 @@ namespace Screens.Views
             Ball(t, "lila", "63", 130, new Vector2(-1130, -480));
             Ball(t, "fucsia", "15", 110, new Vector2(1150, -420));
 
-            var panel = Panel("Panel", t, new Vector2(1800, 700), new Vector2(0, -190));
-            var divider = Ui.Create("Divider", panel, new Vector2(6, 480)).Owner.AddComponent<Image>();
-            divider.Color = PanelEdge.WithAlpha(0.35f);
-            divider.CornerRadius = 3;
+            var panel = Card("Panel", t, new Vector2(1800, 700), new Vector2(0, -190));
+            Fill("Divider", panel, new Vector2(6, 480), Vector2.Zero, Theme.AccentDeep.WithAlpha(0.3f), 3);
 
-            home.LoginLabel = Label("LoginLabel", panel, new Vector2(760, 90), new Vector2(-450, 240), 64, Text, bold: true);
-            home.AlreadyRegisteredLabel = Label("AlreadyRegisteredLabel", panel, new Vector2(760, 70), new Vector2(-450, 150), 46, Muted);
-            home.buttonEnterWithAccount = Button("ButtonEnterWithAccount", panel, ButtonSize, new Vector2(-450, 10), ButtonKind.Primary);
-            home.buttonRegister = Button("ButtonRegister", panel, ButtonSize, new Vector2(-450, -190), ButtonKind.Secondary);
+            home.LoginLabel = Label("LoginLabel", panel, new Vector2(760, 90), new Vector2(-450, 240), 64, bold: true);
+            home.AlreadyRegisteredLabel = Label("AlreadyRegisteredLabel", panel, new Vector2(760, 70), new Vector2(-450, 150), 46, Theme.MutedText);
+            home.buttonEnterWithAccount = Button("ButtonEnterWithAccount", panel, ButtonSize, new Vector2(-450, 10), ButtonStyle.Primary);
+            home.buttonRegister = Button("ButtonRegister", panel, ButtonSize, new Vector2(-450, -190), ButtonStyle.Secondary);
 
-            home.LoginWithFBLabel = Label("LoginWithFBLabel", panel, new Vector2(760, 90), new Vector2(450, 240), 64, Text, bold: true);
-            home.buttonEnterFacebook = Button("ButtonEnterFacebook", panel, ButtonSize, new Vector2(450, 10), ButtonKind.Social);
-            home.PublishPermisionLabel = Label("PublishPermisionLabel", panel, new Vector2(720, 130), new Vector2(450, -180), 42, Muted);
+            home.LoginWithFBLabel = Label("LoginWithFBLabel", panel, new Vector2(760, 90), new Vector2(450, 240), 64, bold: true);
+            home.buttonEnterFacebook = Button("ButtonEnterFacebook", panel, ButtonSize, new Vector2(450, 10), ButtonStyle.Neutral);
+            home.PublishPermisionLabel = Label("PublishPermisionLabel", panel, new Vector2(720, 130), new Vector2(450, -180), 42, Theme.MutedText);
 
-            var version = Label("VersionNumber", t, new Vector2(600, 60), Vector2.Zero, 38, Muted, align: TextAnchor.MiddleRight);
+            var version = Label("VersionNumber", t, new Vector2(600, 60), Vector2.Zero, 38, Theme.MutedText, align: TextAnchor.MiddleRight);
             var vrt = version.RectTransform;
             vrt.AnchorMin = vrt.AnchorMax = vrt.Pivot = new Vector2(1, 0);
             vrt.AnchoredPosition = new Vector2(-50, 40);

@@ -1,9 +1,9 @@
 using System.Numerics;
 using Engine;
 using Engine.UI;
-using static Screens.Views.ScreenViewKit;
+using static Bingo.Shell.Views.Kit;
 
-namespace Screens.Views
+namespace Bingo.Shell.Views
 {
     /// <summary>Registration: nick, password and e-mail rows, each with its error icon and text; the terms toggle; create; back.</summary>
     internal static class ScreenRegisterView
@@ -21,7 +21,7 @@ namespace Screens.Views
             screen.screenType = ScreenEnum.Register;
 
             Logo(t, new Vector2(600, 200), new Vector2(0, 600));
-            var panel = Panel("Panel", t, new Vector2(1500, 1160), new Vector2(0, -110));
+            var panel = Card("Panel", t, new Vector2(1500, 1160), new Vector2(0, -110));
             // Rows 270 apart leave room between an error line and the next caption; the button clears the rim
             // by as much as the first caption does.
 
@@ -29,8 +29,9 @@ namespace Screens.Views
             (screen.LabelPass, screen.InputPass, screen.IconPassError, screen.TextPassError) = Row(panel, "Pass", 140, password: true);
             (screen.LabelEmail, screen.InputEmail, screen.IconEmailError, screen.TextEmailError) = Row(panel, "Email", -130, password: false);
 
-            screen.ToggleTerms = Terms(panel, new Vector2(0, -315));
-            screen.ButtonCreateAccount = Button("ButtonCreateAccount", panel, new Vector2(720, 150), new Vector2(0, -460), ButtonKind.Primary);
+            screen.ToggleTerms = Checkbox("ToggleTerms", panel, new Vector2(1100, 90), new Vector2(0, -315), 42, out _);
+            screen.ToggleTerms.IsOn = true;
+            screen.ButtonCreateAccount = Button("ButtonCreateAccount", panel, new Vector2(720, 150), new Vector2(0, -460), ButtonStyle.Primary);
             screen.ButtonBack = BackButton(t);
             return root;
         }
@@ -38,38 +39,14 @@ namespace Screens.Views
         // Caption over the field, the error icon at its right end and the error text under it.
         private static (Label, InputField, Image, Label) Row(Transform panel, string name, float y, bool password)
         {
-            var caption = Label("Label" + name, panel, new Vector2(FieldSize.X, 60), new Vector2(-100, y + 95), 44, Muted, bold: true, align: TextAnchor.MiddleLeft);
+            var caption = Label("Label" + name, panel, new Vector2(FieldSize.X, 60), new Vector2(-100, y + 95), 44, Theme.MutedText, bold: true,
+                align: TextAnchor.MiddleLeft);
             var input = Input("Input" + name, panel, FieldSize, new Vector2(-100, y), password);
-            var icon = Ui.Create("Icon" + name + "Error", panel, new Vector2(96, 96), new Vector2(430, y)).Owner.AddComponent<Image>();
-            icon.Color = DangerDeep;
-            icon.CornerRadius = 48;
-            icon.RaycastTarget = false;
-            var bang = Label("Mark", icon.Transform, new Vector2(80, 80), Vector2.Zero, 64, Text, bold: true);
-            bang.Text = "!";
+            var icon = Fill("Icon" + name + "Error", panel, new Vector2(96, 96), new Vector2(430, y), Theme.Danger, Skins.Round);
+            Label("Mark", icon.Transform, new Vector2(80, 80), Vector2.Zero, 64, bold: true, text: "!");
             // Left-aligned with the field, and wider than it so a long refusal still fits on one line.
-            var error = Label("Text" + name + "Error", panel, new Vector2(1100, 52), new Vector2(0, y - 92), 38, Danger, align: TextAnchor.MiddleLeft);
+            var error = Label("Text" + name + "Error", panel, new Vector2(1100, 52), new Vector2(0, y - 92), 38, Theme.DangerText, align: TextAnchor.MiddleLeft);
             return (caption, input, icon, error);
-        }
-
-        private static Toggle Terms(Transform panel, Vector2 at)
-        {
-            var rt = Ui.Create("ToggleTerms", panel, new Vector2(1100, 90), at);
-            var hit = rt.Owner.AddComponent<Image>();
-            hit.Color = Color.Clear;
-            var box = Ui.Create("Box", rt, new Vector2(80, 80), new Vector2(-505, 0)).Owner.AddComponent<Image>();
-            var check = Ui.Create("Check", box.Transform, new Vector2(80, 80)).Owner.AddComponent<Image>();
-            check.RaycastTarget = false;
-            box.RaycastTarget = false;
-            Skin(box, "Sprites/UI/Checkbox_off", Field, 18, Vector4.Zero);
-            // Without its sprite the check is a smaller gold square inside the box.
-            if (!Skin(check, "Sprites/UI/Checkbox_on", Gold, 14, Vector4.Zero)) check.Transform.Rect().SizeDelta = new Vector2(52, 52);
-            var label = Label("Label", rt, new Vector2(990, 80), new Vector2(50, 0), 42, Text, align: TextAnchor.MiddleLeft);
-            label.RaycastTarget = false;
-            var toggle = rt.Owner.AddComponent<Toggle>();
-            toggle.TargetGraphic = hit;
-            toggle.Graphic = check;
-            toggle.IsOn = true;
-            return toggle;
         }
     }
 }

@@ -1,0 +1,16 @@
+namespace Bingo.Shell.Views
+{
+    /// <summary>The canvases' drawing order, back to front: a canvas with a higher layer draws over and takes the pointer first.</summary>
+    public static class DrawingLayers
+    {
+        public const int Screens = 0;
+        public const int Toolbar = 10;
+        public const int Windows = 20;
+        public const int LoadingOverlay = 90;
+        public const int Effects = 95;
+        public const int Popups = 100;
+
+        /// <summary>The platform stand-ins' own dialogs (social login and share), over everything of the game.</summary>
+        public const int PlatformDialogs = 200;
+    }
+}

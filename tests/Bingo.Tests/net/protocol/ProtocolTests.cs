@@ -153,4 +153,24 @@ public sealed class ProtocolTests
         Assert.Empty(room.UserList);
         Assert.Equal(40, room.UserCount);
     }
+
+    [Fact]
+    public void Fields_split_as_string_split_does_message_after_message()
+    {
+        var fields = new FrameFields();
+        string[] frames =
+        [
+            "%xt%J%10%bl%45%qz=ana=5:qz=bob=6%", "%xt%J%10%bl%7%%", "", "%", "abc", "%%x%%",
+            "%xt%J%10%ca%101:16b9nd,1,2,3,4,5%", "%xt%P%-1%g%",
+        ];
+        foreach (var frame in frames)
+        {
+            fields.Split(frame, '%');
+            Assert.Equal(frame.Split('%'), fields.Items);
+        }
+        fields.Split("%xt%J%10%bl%45%%", '%');
+        var first = fields[5];
+        fields.Split("%xt%J%11%bl%45%%", '%');
+        Assert.Same(first, fields[5]);
+    }
 }

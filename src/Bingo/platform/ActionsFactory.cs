@@ -1,4 +1,3 @@
-using System.Xml;
 using Bridge.Interfaces.Chat;
 using Bridge.Interfaces.Game;
 using Bridge.Interfaces.Hall;
@@ -88,7 +87,7 @@ namespace ZEB.Platform.Managers
             switch (data[0])
             {
                 case MSG_XML:
-                    var document = SafeXml.Load(data);
+                    var document = ServerDocument.Load(data);
                     var action = XmlParser.GetActionFromXml(document);
                     if (action.Length > 0)
                     {

@@ -31,8 +31,12 @@ namespace ZEB.Platform.DevTools
             Text.Text = string.Join("\n", lines);
         }
 
+        /// <summary>The window host's own lines (textures loaded, audio device) would bury the scene's.</summary>
+        public const string HostPrefix = "raylib:";
+
         private void Take(ConsoleLine line)
         {
+            if (line.Text.StartsWith(HostPrefix, StringComparison.Ordinal)) return;
             var mark = line.Type switch
             {
                 LogType.Error or LogType.Exception => "E ",

@@ -32,6 +32,16 @@ namespace ZEB.Platform.DevTools
                 "Escribir un nombre (Linea, Bingo2, b45 …) y pulsar su botón; un nombre no registrado no suena", GameScenesView.TiraSonidos),
             new("DateCompare", "Minutos desde una fecha fija y la fecha guardada en «dateSaved»", "Sin controles; el resultado está en la consola",
                 GameScenesView.DateCompare),
+            new("TestCentroMensajes", "El panel del centro de regalos de la red social, pidiendo su cuenta", "La pestaña abre y cierra el panel",
+                EconomyScenesView.TestCentroMensajes),
+            new("TestDoubleFromJson", "Un catálogo de un paquete escrito con comillas simples: su precio", "Sin controles; el resultado está en la consola",
+                EconomyScenesView.TestDoubleFromJson),
+            new("TestEmojis", "La vista de texto con emoticonos", "Escribir y pulsar Intro muestra el texto · Borrar vacía los dos", EconomyScenesView.TestEmojis),
+            new("TestOfferScreen", "La tienda de fichas con un catálogo fijo de ocho paquetes", "Los controles de la tienda; comprar usa la tienda de prueba",
+                EconomyScenesView.TestOfferScreen),
+            new("TestParticulas", "La lluvia de monedas de la ruleta", "El botón lanza una lluvia", EconomyScenesView.TestParticulas),
+            new("TestRuleta", "La ruleta de la fortuna sola, con 56.000 fichas y la sesión del desarrollador",
+                "Abrir ruleta abre una · las monedas cambian la lluvia · al lado, el tiempo hasta el próximo giro", EconomyScenesView.TestRuleta),
         ];
 
         public static DeveloperScene? Find(string? name)

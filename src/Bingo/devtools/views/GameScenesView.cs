@@ -16,7 +16,9 @@ namespace Bingo.DevTools.Views
 
         public static void TestAnimacionBolillero(RectTransform root)
         {
-            var panel = PanelBolillaView.Build(Panel("PanelBolillas", root, PanelBolillaView.Size, Middle));
+            // The panel hides itself while it holds no ball; its frame stays.
+            Panel("Marco", root, PanelBolillaView.Size, Middle);
+            var panel = PanelBolillaView.Build(Box("PanelBolillas", root, PanelBolillaView.Size, Middle));
             Script<global::TestAnimacionBolillero>(nameof(TestAnimacionBolillero), s => s.Bolillero = panel);
         }
 
@@ -55,7 +57,8 @@ namespace Bingo.DevTools.Views
 
         public static void TestCartonColores(RectTransform root)
         {
-            var cards = Box("ScrollViewJuegos", root, new Vector2(1640, 760), Middle);
+            // The game panel lays one card out left of its middle, as the game screen's column wants it.
+            var cards = Box("ScrollViewJuegos", root, new Vector2(1640, 760), Middle + new Vector2(220, 0));
             var panel = PanelDeJuegoView.Build(cards);
             Script<global::TestCartonColores>(nameof(TestCartonColores), s =>
             {

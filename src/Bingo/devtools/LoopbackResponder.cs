@@ -72,6 +72,7 @@ namespace ZEB.Platform.DevTools
                         + "\r\nConnection: close\r\n\r\n";
                     await stream.WriteAsync(Encoding.ASCII.GetBytes(head), cts.Token).ConfigureAwait(false);
                     await stream.WriteAsync(bytes, cts.Token).ConfigureAwait(false);
+                    await Drain(client, stream, cts.Token).ConfigureAwait(false);
                 }
             }
             catch (Exception ex)
@@ -79,6 +80,25 @@ namespace ZEB.Platform.DevTools
                 // A client that goes away early is no fault of the scene; only the kind is worth a line.
                 EngineConsole.Warning("LoopbackResponder: request dropped: " + ex.GetType().Name);
             }
+        }
+
+        // Closing with unread bytes would reset the connection and could lose the answer on its way; a refused
+        // request's remainder is read and dropped first, up to a bound.
+        private static async System.Threading.Tasks.Task Drain(TcpClient client, NetworkStream stream, CancellationToken token)
+        {
+            try
+            {
+                client.Client.Shutdown(SocketShutdown.Send);
+                var sink = new byte[8192];
+                for (var left = 4 * MaxBodyBytes; left > 0;)
+                {
+                    var n = await stream.ReadAsync(sink, token).ConfigureAwait(false);
+                    if (n == 0) return;
+                    left -= n;
+                }
+            }
+            // The answer is out; a client that goes quiet or away now has what it needs.
+            catch (Exception ex) when (ex is OperationCanceledException or IOException or SocketException) { }
         }
 
         private async System.Threading.Tasks.Task<(int Status, string Body)> Answer(NetworkStream stream, CancellationToken token)

@@ -18,6 +18,7 @@ try
     var runtime = new EngineRuntime(new SystemClock());
     using var signals = ShutdownSignals.ForRuntime(runtime);
     Startup.Configure(settings, runtime);
+    if (local is not null) LocalMode.ConnectRewardedVideo(local);
     var host = new WindowHost(new WindowHostOptions
     {
         Width = settings.WindowWidth,

@@ -40,6 +40,12 @@ public static class Startup
             foreach (var key in AvatarImageKeys) Urls.SetOverride(key, settings.AvatarImagesBaseUrl);
         if (string.Equals(settings.SocialKit, "fake", StringComparison.OrdinalIgnoreCase) && settings.SiteBaseUrl.Length > 0)
             Engine.Platform.SocialKit.Current = Engine.Platform.FakeSocialKit.ForOperator(settings.SiteBaseUrl, Bingo.Shell.Views.Theme.Dialogs);
+        EngineAdsManager.AdsGameId = settings.AdsGameId;
+        if (string.Equals(settings.AdsKit, "fake", StringComparison.OrdinalIgnoreCase))
+            Engine.Platform.RewardedVideo.Current = new Engine.Platform.FakeRewardedVideo(settings.AdsReadySeconds, settings.AdsCooldownSeconds)
+            {
+                Style = Bingo.Shell.Views.Theme.Dialogs,
+            };
     }
 
     /// <summary>The data folder, the stored preferences and the log file's folder.</summary>

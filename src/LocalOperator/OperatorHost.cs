@@ -34,6 +34,9 @@ public sealed class OperatorHost : IAsyncDisposable
     internal GameServer Game => game;
     internal IServiceProvider WebServices => web.Services;
 
+    /// <summary>The video network's reports of rewarded views; each credited one reaches the player as a new balance.</summary>
+    public RewardedViews RewardedViews { get; private init; } = null!;
+
     /// <summary>Lets a test or the fake social kit log in with a token of its own.</summary>
     public void RegisterSocialToken(string token, string name) => Accounts.RegisterSocialToken(token, name);
 
@@ -58,7 +61,11 @@ public sealed class OperatorHost : IAsyncDisposable
             await web.DisposeAsync().ConfigureAwait(false);
             throw;
         }
-        return new OperatorHost(game, web, avatars, accounts, script) { WebPort = WebSite.BoundPort(web) };
+        return new OperatorHost(game, web, avatars, accounts, script)
+        {
+            WebPort = WebSite.BoundPort(web),
+            RewardedViews = new RewardedViews(accounts),
+        };
     }
 
     public async ValueTask DisposeAsync()

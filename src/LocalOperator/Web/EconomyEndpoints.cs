@@ -5,7 +5,7 @@ using LocalOperator.Accounts;
 
 namespace LocalOperator.Web;
 
-/// <summary>Store catalogue and receipts, daily bonus, install bonus and the free spin.</summary>
+/// <summary>Store catalogue and receipts and the free spin.</summary>
 internal static class EconomyEndpoints
 {
     public sealed record Pack(string Id, string Name, double Chips, double OldChips, int Discount, double Price,
@@ -19,7 +19,6 @@ internal static class EconomyEndpoints
         new Pack("4", "Tesoro", 40000, 30000, 33, 19.99, false, false, true, "com.local.bingo.chips4"),
     };
 
-    public static readonly long[] DailyChips = { 100, 200, 300, 500, 800, 1200, 2000 };
     public static readonly int[] WheelPrizes = { 200, 250, 300, 350, 400, 450, 500, 550, 600, 750, 850, 1000, 2500 };
 
     public static void Map(WebApplication app, AccountStore accounts, SiteState state)
@@ -36,19 +35,6 @@ internal static class EconomyEndpoints
         {
             ("mobile_payments_androidValidateReceipts", (a, ctx) => ValidateReceipt(accounts, state, a, ctx.Field("data"))),
             ("mobile_payments_iosValidateReceipts", (a, ctx) => ValidateReceipt(accounts, state, a, ctx.Field("data"))),
-            ("mobile_user_data_checkDailyBonus", (a, _) => accounts.Update(a, x => WebSite.Json(new
-            {
-                res = x.DailyBonusDay.ToString(CultureInfo.InvariantCulture),
-                remainingTime = (int)Math.Max(0, Math.Ceiling((x.NextDailyBonusUtc - DateTime.UtcNow).TotalSeconds)),
-            }))),
-            ("mobile_user_data_getDailyBonus", (a, _) => CollectDailyBonus(accounts, a)),
-            ("userAppInstalled", (_, ctx) => WebSite.Json(new { result = state.DeviceClaimed(ctx.Field("device_id")) })),
-            ("appInstalledChipsAway", (a, ctx) =>
-            {
-                bool claimed = state.TryClaimDevice(ctx.Field("device_id"));
-                if (claimed) accounts.Credit(a, SiteState.InstallBonusChips);
-                return WebSite.Json(new { result = claimed });
-            }),
         };
         foreach (var (key, handler) in calls) app.Keyed(key, handler, accounts);
 
@@ -93,20 +79,6 @@ internal static class EconomyEndpoints
             result = true, error = "", chips = ((long)pack.Chips).ToString(CultureInfo.InvariantCulture),
             userId = a.Id.ToString(CultureInfo.InvariantCulture), userNick = a.Nick,
         });
-    }
-
-    private static IResult CollectDailyBonus(AccountStore accounts, Account a)
-    {
-        long chips = accounts.Update(a, x =>
-        {
-            if (x.NextDailyBonusUtc > DateTime.UtcNow) return 0L;
-            long amount = DailyChips[x.DailyBonusDay % DailyChips.Length];
-            x.DailyBonusDay = (x.DailyBonusDay + 1) % DailyChips.Length;
-            x.NextDailyBonusUtc = DateTime.UtcNow.AddDays(1);
-            return amount;
-        });
-        if (chips > 0) accounts.Credit(a, chips);
-        return Results.Text(chips.ToString(CultureInfo.InvariantCulture));
     }
 
     private static IResult UseFreeSpin(AccountStore accounts, SiteState state, Account a)

@@ -44,6 +44,7 @@ internal static class WebSite
         PlatformEndpoints.Map(app, accounts);
         SocialEndpoints.Map(app, accounts, state);
         EconomyEndpoints.Map(app, accounts, state);
+        BonusEndpoints.Map(app, accounts, state);
         return app;
     }
 

@@ -41,6 +41,7 @@ namespace Bingo.Platform.Views
             g.ButtonPlayNow = Button("ButtonPlayNow", rt, new Vector2(940, 200), new Vector2(0, -30), ButtonStyle.Primary, "Jugar ya", 86);
 
             g.ButtonTables = Tile("ButtonTables", rt, new Vector2(-345, -300), Theme.Raised, "players", "Mesas", null);
+            g.DailyBonus = Bingo.Economy.Views.ButtonDailyBonusView.Add(rt, new Vector2(-920, -40));
             g.ButtonInviteFriends = Tile("ButtonInviteFriends", rt, new Vector2(345, -300), Theme.Secondary, "friends", "Invita", "a tus amigos");
             if (withVideo)
             {

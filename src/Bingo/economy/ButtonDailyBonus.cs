@@ -50,7 +50,7 @@ public sealed class ButtonDailyBonus : Behaviour
     protected override void OnEnable()
     {
         if (hiddenSince < 0) return;
-        remainingTime -= (int)Math.Floor(Time.GameTime - hiddenSince);
+        remainingTime -= (int)Math.Round(Time.GameTime - hiddenSince);
         hiddenSince = -1;
     }
 

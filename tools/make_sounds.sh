@@ -17,6 +17,7 @@ source "$TOOLS/sound_lib.sh"
 source "$TOOLS/sound_voice.sh"
 source "$TOOLS/sound_fx.sh"
 source "$TOOLS/sound_music.sh"
+source "$TOOLS/sound_wheel.sh"
 source "$TOOLS/sound_check.sh"
 
 if [[ ${1:-} != --check ]]; then
@@ -32,5 +33,6 @@ if [[ ${1:-} != --check ]]; then
   make_voice
   make_fx
   make_music
+  make_wheel
 fi
 check_all

@@ -4,6 +4,7 @@
 FX_CLIPS=(fxFichas FichaEntrada ButtonPush2 PurchaseSucsess WinReward Winner1
   Winner2 Winner3 tada star MarcaCarton BolillaPrincipal FichasMuchas)
 MUSIC_CLIPS=(sweet_jazz panic_at_the_casino)
+WHEEL_FX_CLIPS=(RouletteButton RouletteEndRoll fxFichas2 RouletteGetReward spinning3)
 
 all_clips() {
   local c n
@@ -13,6 +14,8 @@ all_clips() {
   for n in $(seq 1 90); do echo "Sound/Spanish/b$n"; done
   for c in "${FX_CLIPS[@]}"; do echo "Sound/Generic/FX/$c"; done
   for c in "${MUSIC_CLIPS[@]}"; do echo "Sound/Generic/Music/$c"; done
+  for c in "${WHEEL_FX_CLIPS[@]}"; do echo "Sound/FX/$c"; done
+  echo "Sound/Music/panic_at_the_casino"
 }
 
 check_all() {
@@ -34,6 +37,6 @@ check_all() {
     total=$((total + $(stat -c %s "$file")))
   done
   echo "clips: $count, total size: $total bytes"
-  (( count == 113 )) || { echo "expected 113 clips" >&2; bad=1; }
+  (( count == 119 )) || { echo "expected 119 clips" >&2; bad=1; }
   return "$bad"
 }

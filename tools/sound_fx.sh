@@ -11,7 +11,8 @@ p() {
   note "$f" "$@"
 }
 
-# finish DUR LEVEL_DB [EFFECT...]: mixes, trims, fades the tail, normalises.
+# finish DUR LEVEL_DB [EFFECT...]: mixes, trims, fades the tail, normalises; writes to FX_DIR
+# (Sound/Generic/FX unless set).
 finish() {
   local dur=$1 level=$2; shift 2
   local dir="$WORK/fx/$CLIP"
@@ -24,7 +25,7 @@ finish() {
   fi
   sox -R "$dir/mix.wav" "${F32[@]}" "$dir/out.wav" lowpass 12000 \
     trim 0 "$dur" fade t 0.001 "$dur" 0.03 norm "$level"
-  encode "$dir/out.wav" "Sound/Generic/FX/$CLIP" 4
+  encode "$dir/out.wav" "${FX_DIR:-Sound/Generic/FX}/$CLIP" 4
 }
 
 # clink START FREQ GAIN: a ceramic chip touching another; inharmonic partials,

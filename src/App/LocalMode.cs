@@ -35,6 +35,9 @@ public static class LocalMode
         AvatarImagesBaseUrl = op.AvatarImagesBaseUrl,
         SocialKit = "fake",
         AdsKit = "fake",
+        SocialAppPageUrl = op.WebBaseUrl + "apps/bingo",
+        SocialSharePictureUrl = op.WebBaseUrl + "graph/pictures/share",
+        SocialBrandPageUrl = op.WebBaseUrl + "pages/" + FacebookLikeManager.DefaultBrandPageName,
     };
 
     /// <summary>The fake video network reports the views watched to the end to this operator, which credits them.</summary>

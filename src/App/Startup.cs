@@ -32,20 +32,43 @@ public static class Startup
         ServerSettings.MaxQueuedFrames = settings.GameServerMaxQueuedFrames;
         UrlsMobile.BaseUrlOverride = settings.SiteBaseUrl;
         TranslatorEngine.TextsBaseUrl = settings.SiteTextsBaseUrl;
+        OperatorSite.Address = settings.SiteOperatorAddress;
         if (settings.AvatarHost.Length > 0) SyncSocket.IP = settings.AvatarHost;
         SyncSocket.PORT = settings.AvatarPort;
         WebClientTester.Url = settings.ProbeUrl;
         WebClientTester.Skip = settings.ProbeSkip;
         if (settings.AvatarImagesBaseUrl.Length > 0)
             foreach (var key in AvatarImageKeys) Urls.SetOverride(key, settings.AvatarImagesBaseUrl);
-        if (string.Equals(settings.SocialKit, "fake", StringComparison.OrdinalIgnoreCase) && settings.SiteBaseUrl.Length > 0)
-            Engine.Platform.SocialKit.Current = Engine.Platform.FakeSocialKit.ForOperator(settings.SiteBaseUrl, Bingo.Shell.Views.Theme.Dialogs);
+        ConfigureSocial(settings);
+        ConfigureRewardedVideo(settings);
+    }
+
+    /// <summary>The video network: the app's id with it, and with the fake one its cover in this look.</summary>
+    public static void ConfigureRewardedVideo(AppSettings settings)
+    {
         EngineAdsManager.AdsGameId = settings.AdsGameId;
         if (string.Equals(settings.AdsKit, "fake", StringComparison.OrdinalIgnoreCase))
             Engine.Platform.RewardedVideo.Current = new Engine.Platform.FakeRewardedVideo(settings.AdsReadySeconds, settings.AdsCooldownSeconds)
             {
                 Style = Bingo.Shell.Views.Theme.Dialogs,
             };
+    }
+
+    /// <summary>The social network's addresses, and with the fake kit its graph and a web view that shows a likeable page.</summary>
+    public static void ConfigureSocial(AppSettings settings)
+    {
+        FacebookShareManager.AppPageUrl = settings.SocialAppPageUrl;
+        FacebookShareManager.SharePictureUrl = settings.SocialSharePictureUrl;
+        FacebookLikeManager.BrandPageUrl = settings.SocialBrandPageUrl;
+        FacebookLikeManager.BrandPageName = settings.SocialBrandPageName;
+        FacebookLikeManager.WebViewUserAgent = settings.WebViewUserAgent;
+        Engine.Platform.WebView.Current = new Engine.Platform.UnavailableWebView { Style = Bingo.Shell.Views.Theme.Dialogs };
+        if (!string.Equals(settings.SocialKit, "fake", StringComparison.OrdinalIgnoreCase) || settings.SiteBaseUrl.Length == 0) return;
+        var kit = Engine.Platform.FakeSocialKit.ForOperator(settings.SiteBaseUrl, Bingo.Shell.Views.Theme.Dialogs);
+        Engine.Platform.SocialKit.Current = kit;
+        var brand = settings.SocialBrandPageUrl;
+        Engine.Platform.WebView.Current = new Engine.Platform.FakeWebView(kit.LikePage,
+            url => url == brand ? settings.SocialBrandPageName : Engine.Platform.FakeWebView.NameFromAddress(url)) { Style = Bingo.Shell.Views.Theme.Dialogs };
     }
 
     /// <summary>The data folder, the stored preferences and the log file's folder.</summary>

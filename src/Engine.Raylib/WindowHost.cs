@@ -49,6 +49,7 @@ public sealed class WindowHost(WindowHostOptions options)
             runtime.Renderer = renderer;
             runtime.InputSource = input;
             runtime.Input.Clipboard = input;
+            runtime.VSync = Options.VSync;
             UpdateWindowState(runtime);
             if (Options.Audio) Audio.RaylibAudio.Install(runtime);
             ready?.Invoke();
@@ -72,6 +73,7 @@ public sealed class WindowHost(WindowHostOptions options)
     {
         var pace = 0;
         var frames = 0;
+        var vsync = Options.VSync;
         while (!Raylib.WindowShouldClose() && !runtime.QuitRequested)
         {
             UpdateWindowState(runtime);
@@ -79,6 +81,11 @@ public sealed class WindowHost(WindowHostOptions options)
             {
                 pace = runtime.EffectiveFrameRate;
                 Raylib.SetTargetFPS(pace);
+            }
+            if (runtime.VSync != vsync)
+            {
+                vsync = runtime.VSync;
+                ApplyVSync(vsync);
             }
             Raylib.BeginDrawing();
             runtime.RunFrame();
@@ -92,6 +99,13 @@ public sealed class WindowHost(WindowHostOptions options)
             Raylib.EndDrawing();
         }
         return ExitOk;
+    }
+
+    // The swap interval follows the flag at once; a driver that forces vsync may ignore it.
+    private static void ApplyVSync(bool on)
+    {
+        if (on) Raylib.SetWindowState(ConfigFlags.VSyncHint);
+        else Raylib.ClearWindowState(ConfigFlags.VSyncHint);
     }
 
     private static void UpdateWindowState(EngineRuntime runtime)

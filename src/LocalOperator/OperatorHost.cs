@@ -29,6 +29,12 @@ public sealed class OperatorHost : IAsyncDisposable
     /// <summary>Base of the avatar pictures: base/h/hhhh/nick/avatar_WxH.png.</summary>
     public string AvatarImagesBaseUrl => WebBaseUrl + "avatars";
     public OperatorScript Script { get; }
+
+    /// <summary>The players' free spins (tests make one due, or fix the next prize).</summary>
+    public FreeSpins FreeSpins { get; private init; } = null!;
+
+    /// <summary>A player of the site by nick, for tests (null when there is none).</summary>
+    public Account? Player(string nick) => Accounts.ByNick(nick);
     public IReadOnlyList<DemoAccount> DemoAccounts => AccountStore.Demo;
     internal AccountStore Accounts { get; }
     internal GameServer Game => game;
@@ -36,6 +42,8 @@ public sealed class OperatorHost : IAsyncDisposable
 
     /// <summary>The video network's reports of rewarded views; each credited one reaches the player as a new balance.</summary>
     public RewardedViews RewardedViews { get; private init; } = null!;
+    /// <summary>The fake social network behind the site's graph: its users, friends, likes and gifts.</summary>
+    public Social.SocialNetwork Social => web.Services.GetRequiredService<Social.SocialNetwork>();
 
     /// <summary>Lets a test or the fake social kit log in with a token of its own.</summary>
     public void RegisterSocialToken(string token, string name) => Accounts.RegisterSocialToken(token, name);
@@ -47,7 +55,12 @@ public sealed class OperatorHost : IAsyncDisposable
         var game = new GameServer(options, accounts, script);
         script.Attach(game, accounts, options.RecordTraffic);
         var avatars = new AvatarService(options.AvatarPort);
-        var web = WebSite.Build(options.WebPort, accounts, script, new SiteState { TextsXml = ReadTexts(options.TextsFile) }, () => game.Port);
+        var site = new SiteState
+        {
+            TextsXml = ReadTexts(options.TextsFile),
+            FreeSpins = new FreeSpins(options.FreeSpinCooldown, options.FreeSpinsDueAtStart),
+        };
+        var web = WebSite.Build(options.WebPort, accounts, script, site, () => game.Port);
         try
         {
             game.Start();
@@ -64,6 +77,7 @@ public sealed class OperatorHost : IAsyncDisposable
         return new OperatorHost(game, web, avatars, accounts, script)
         {
             WebPort = WebSite.BoundPort(web),
+            FreeSpins = site.FreeSpins,
             RewardedViews = new RewardedViews(accounts),
         };
     }

@@ -28,6 +28,12 @@ public sealed class OperatorOptions
     public bool RecordTraffic { get; set; } = true;
     public int? Seed { get; set; }
 
+    /// <summary>Time from a free spin to the next one.</summary>
+    public TimeSpan FreeSpinCooldown { get; set; } = TimeSpan.FromHours(4);
+
+    /// <summary>Every player has a free spin due when the operator starts; when false, the first comes after the cool-down.</summary>
+    public bool FreeSpinsDueAtStart { get; set; } = true;
+
     /// <summary>The app's texts catalogue, copied beside the operator when it is built.</summary>
     public static string DefaultTextsFile { get; } = Path.Combine(AppContext.BaseDirectory, "OperatorTexts", "main.xml");
 

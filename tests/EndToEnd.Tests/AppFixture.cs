@@ -26,6 +26,8 @@ public abstract class AppFixture : IDisposable
         var options = OperatorFixture.AppOptions();
         options.Bots = false;
         options.Seed = 7;
+        // the wheel would open over the hall at every login; the tests that want it make a spin due
+        options.FreeSpinsDueAtStart = false;
         Configure(options);
         operatorFixture = OperatorFixture.StartAsync(options).GetAwaiter().GetResult();
         Host = new HeadlessHost(new HeadlessOptions { ResourcesRoot = Path.Combine(AppContext.BaseDirectory, "Resources") });

@@ -32,6 +32,7 @@ UI/Checkbox_on 64x64
 UI/Slider_track 64x24
 UI/Slider_fill 64x24
 UI/Slider_handle 56x56
+UI/Close_Red 64x64
 UI/Tab_on 192x80
 UI/Tab_off 192x80
 UI/Shadow 128x128
@@ -48,6 +49,15 @@ Banners/Star 128x128
 $(for i in 0 1 2 3 4 5; do echo "Banners/Confetti_$i 48x48"; done)
 Avatars/default 256x256
 $(for i in 1 2 3 4 5 6; do echo "Avatars/avatar_$i 256x256"; done)
+Miniruleta/Rim 720x720
+Miniruleta/Disc 600x600
+Miniruleta/Hub 256x256
+Miniruleta/Pointer 128x160
+Miniruleta/Light 48x48
+Miniruleta/Shine 64x256
+Miniruleta/Header_en 900x200
+Miniruleta/Header_es 900x200
+$(for i in $(seq 0 15); do echo "Miniruleta/Prize_$i 96x96"; done)
 "
 
 check_all() {

@@ -45,6 +45,20 @@ public sealed record AppSettings
     /// <summary>The fake network: seconds after start until the first video is ready, and of cool-down after each show.</summary>
     public int AdsReadySeconds { get; init; } = 3;
     public int AdsCooldownSeconds { get; init; } = 30;
+    /// <summary>The application's page on the social network, the link of wall posts (https).</summary>
+    public string SocialAppPageUrl { get; init; } = string.Empty;
+
+    /// <summary>The picture of wall posts (https).</summary>
+    public string SocialSharePictureUrl { get; init; } = string.Empty;
+
+    /// <summary>The brand's page that the like offer opens in the web view (https).</summary>
+    public string SocialBrandPageUrl { get; init; } = string.Empty;
+
+    /// <summary>The name under which the like list reports the brand page.</summary>
+    public string SocialBrandPageName { get; init; } = FacebookLikeManager.DefaultBrandPageName;
+
+    /// <summary>The in-app web view's user agent.</summary>
+    public string WebViewUserAgent { get; init; } = FacebookLikeManager.DefaultUserAgent;
 
     /// <summary>Write a screenshot here after <see cref="Frames"/> frames, then exit.</summary>
     public string? Screenshot { get; init; }

@@ -98,7 +98,7 @@ public sealed class PopupFreeChips : DefaultPopupBehaviour
     {
         AnalyticsTk5Wrapper.LogEventWithChipsOnHit(AnalyticsCustomEventCategory.FreeChips, AnalyticsCustomEventAction.Init,
             AnalyticsCustomEventGA.FacebookLike, SharedData.Chips);
-        WithSocialUser(StartLike);
+        WithSocialUser(() => FacebookLikeManager.Instance.InitLikeFromButton());
     }
 
     public void Share()
@@ -124,8 +124,6 @@ public sealed class PopupFreeChips : DefaultPopupBehaviour
         else BaseAccesor.SignOutAndLoginInFb();
         CloseNow();
     }
-
-    private static void StartLike() => LoggerFactory.LoggerInstance?.Warning("PopupFreeChips::Like - the page like is not in this build");
 
     private void CloseNow() => PopupEvents.RaiseClosePopup(this);
 

@@ -4,7 +4,7 @@ namespace Engine;
 
 /// <summary>
 /// The scene and its frame. One thread owns it; other threads hand work over through their own queues.
-/// Frame order: clock, input, start, update, routines, calls, animation, late update, layout, draw,
+/// Frame order: clock, input, start, fixed updates, update, routines, calls, animation, late update, layout, draw,
 /// end-of-frame routines, destroys.
 /// </summary>
 public sealed partial class EngineRuntime
@@ -51,6 +51,12 @@ public sealed partial class EngineRuntime
     public double MaxDeltaTime { get; set; } = 0.25;
 
     public int TargetFrameRate { get; set; } = 40;
+
+    /// <summary>Wait for the display's refresh when presenting a frame; a window host applies changes at once.</summary>
+    public bool VSync { get; set; } = true;
+
+    /// <summary>The fixed-rate update (50 Hz unless changed).</summary>
+    public FixedStep FixedStep { get; } = new();
 
     public int UnfocusedFrameRate { get; set; } = 15;
 
@@ -117,7 +123,8 @@ public sealed partial class EngineRuntime
         lastElapsed = elapsed;
         dt = Math.Clamp(dt, 0, MaxDeltaTime);
         DeltaTime = dt;
-        GameTicks += (long)Math.Round(dt * TimeSpan.TicksPerSecond);
+        var frameTicks = (long)Math.Round(dt * TimeSpan.TicksPerSecond);
+        GameTicks += frameTicks;
         FrameCount++;
 
         Phase = FramePhase.Input;
@@ -127,6 +134,8 @@ public sealed partial class EngineRuntime
 
         Phase = FramePhase.Start;
         Lifecycle.StartPending();
+        Phase = FramePhase.FixedUpdate;
+        for (var n = FixedStep.Advance(frameTicks); n > 0; n--) Lifecycle.RunFixedUpdates();
         Phase = FramePhase.Update;
         Lifecycle.RunUpdates();
         Phase = FramePhase.Routines;

@@ -6,6 +6,7 @@ public enum FramePhase
     Idle,
     Input,
     Start,
+    FixedUpdate,
     Update,
     Routines,
     Calls,

@@ -5,6 +5,7 @@ internal sealed class Lifecycle
 {
     private readonly List<Behaviour> updaters = new();
     private readonly List<Behaviour> lateUpdaters = new();
+    private readonly List<Behaviour> fixedUpdaters = new();
     private readonly List<SceneObject> changed = new();
     private readonly List<SceneObject> constructed = new();
     private List<Behaviour> pending = new();
@@ -111,34 +112,34 @@ internal sealed class Lifecycle
             b.updating = true;
             if (b.hasUpdate && !b.inUpdateList) { b.inUpdateList = true; updaters.Add(b); }
             if (b.hasLateUpdate && !b.inLateList) { b.inLateList = true; lateUpdaters.Add(b); }
+            if (b.hasFixedUpdate && !b.inFixedList) { b.inFixedList = true; fixedUpdaters.Add(b); }
         }
         batch.Clear();
     }
 
-    public void RunUpdates()
-    {
-        var stale = false;
-        var count = updaters.Count;
-        for (var i = 0; i < count; i++)
-        {
-            var b = updaters[i];
-            if (!b.updating || b.IsDestroyed) { stale = true; continue; }
-            try { b.RunUpdate(); } catch (Exception ex) { EngineConsole.Exception(ex); }
-        }
-        if (stale) updaters.RemoveAll(static b => Drop(b, late: false));
-    }
+    public void RunUpdates() => Run(updaters, static b => b.RunUpdate(), static b => b.inUpdateList = false);
 
-    public void RunLateUpdates()
+    public void RunLateUpdates() => Run(lateUpdaters, static b => b.RunLateUpdate(), static b => b.inLateList = false);
+
+    public void RunFixedUpdates() => Run(fixedUpdaters, static b => b.RunFixedUpdate(), static b => b.inFixedList = false);
+
+    private static void Run(List<Behaviour> list, Action<Behaviour> step, Action<Behaviour> unlist)
     {
         var stale = false;
-        var count = lateUpdaters.Count;
+        var count = list.Count;
         for (var i = 0; i < count; i++)
         {
-            var b = lateUpdaters[i];
+            var b = list[i];
             if (!b.updating || b.IsDestroyed) { stale = true; continue; }
-            try { b.RunLateUpdate(); } catch (Exception ex) { EngineConsole.Exception(ex); }
+            try { step(b); } catch (Exception ex) { EngineConsole.Exception(ex); }
         }
-        if (stale) lateUpdaters.RemoveAll(static b => Drop(b, late: true));
+        if (!stale) return;
+        list.RemoveAll(b =>
+        {
+            if (b.updating && !b.IsDestroyed) return false;
+            unlist(b);
+            return true;
+        });
     }
 
     /// <summary>Runs on-disable and on-destroy for a behaviour that is being destroyed.</summary>
@@ -151,13 +152,6 @@ internal sealed class Lifecycle
         }
         rt.Routines.StopOwnedBy(b);
         rt.Calls.Cancel(b, null);
-    }
-
-    private static bool Drop(Behaviour b, bool late)
-    {
-        if (b.updating && !b.IsDestroyed) return false;
-        if (late) b.inLateList = false; else b.inUpdateList = false;
-        return true;
     }
 
     private void Mark(SceneObject o, bool active)

@@ -6,11 +6,11 @@ namespace Engine;
 
 /// <summary>
 /// A per-frame script. Steps run in this order: awake, on-enable, start (once, before the first update),
-/// update, late update, on-disable, on-destroy. An inactive object runs none of them.
+/// fixed update (at the engine's fixed rate), update, late update, on-disable, on-destroy. An inactive object runs none of them.
 /// </summary>
 public abstract class Behaviour : Component
 {
-    private static readonly ConcurrentDictionary<Type, (bool update, bool late)> overrides = new();
+    private static readonly ConcurrentDictionary<Type, (bool update, bool late, bool fixedRate)> overrides = new();
     private bool enabled = true;
 
     internal bool awoken;
@@ -19,13 +19,16 @@ public abstract class Behaviour : Component
     internal bool updating;
     internal bool inUpdateList;
     internal bool inLateList;
+    internal bool inFixedList;
     internal bool pendingStart;
     internal readonly bool hasUpdate;
     internal readonly bool hasLateUpdate;
+    internal readonly bool hasFixedUpdate;
 
     protected Behaviour()
     {
-        (hasUpdate, hasLateUpdate) = overrides.GetOrAdd(GetType(), static t => (Overrides(t, "Update"), Overrides(t, "LateUpdate")));
+        (hasUpdate, hasLateUpdate, hasFixedUpdate) = overrides.GetOrAdd(GetType(),
+            static t => (Overrides(t, "Update"), Overrides(t, "LateUpdate"), Overrides(t, "FixedUpdate")));
     }
 
     /// <summary>An enabled behaviour on an active object runs its steps.</summary>
@@ -49,6 +52,9 @@ public abstract class Behaviour : Component
     protected virtual void OnEnable() { }
     protected virtual void Start() { }
     protected virtual void Update() { }
+
+    /// <summary>Runs at the engine's fixed rate, before update: none, one or several times a frame.</summary>
+    protected virtual void FixedUpdate() { }
     protected virtual void LateUpdate() { }
     protected virtual void OnDisable() { }
     protected virtual void OnDestroy() { }
@@ -57,6 +63,7 @@ public abstract class Behaviour : Component
     internal void RunOnEnable() => OnEnable();
     internal void RunStart() => Start();
     internal void RunUpdate() => Update();
+    internal void RunFixedUpdate() => FixedUpdate();
     internal void RunLateUpdate() => LateUpdate();
     internal void RunOnDisable() => OnDisable();
     internal void RunOnDestroy() => OnDestroy();

@@ -24,7 +24,6 @@ public sealed class Account
     public bool IsPayer { get; set; }
     public int DailyBonusDay { get; set; }
     public DateTime NextDailyBonusUtc { get; set; } = DateTime.MinValue;
-    public DateTime NextFreeSpinUtc { get; set; } = DateTime.MinValue;
     public HashSet<string> Friends { get; } = new(StringComparer.Ordinal);
     public HashSet<string> FriendRequestsSent { get; } = new(StringComparer.Ordinal);
     public HashSet<string> Blocked { get; } = new(StringComparer.Ordinal);

@@ -1,11 +1,10 @@
 using System.Globalization;
-using System.Security.Cryptography;
 using System.Text.Json;
 using LocalOperator.Accounts;
 
 namespace LocalOperator.Web;
 
-/// <summary>Store catalogue and receipts and the free spin.</summary>
+/// <summary>Store catalogue and receipts.</summary>
 internal static class EconomyEndpoints
 {
     public sealed record Pack(string Id, string Name, double Chips, double OldChips, int Discount, double Price,
@@ -18,8 +17,6 @@ internal static class EconomyEndpoints
         new Pack("3", "Cofre", 15000, 0, 0, 9.99, false, true, false, "com.local.bingo.chips3"),
         new Pack("4", "Tesoro", 40000, 30000, 33, 19.99, false, false, true, "com.local.bingo.chips4"),
     };
-
-    public static readonly int[] WheelPrizes = { 200, 250, 300, 350, 400, 450, 500, 550, 600, 750, 850, 1000, 2500 };
 
     public static void Map(WebApplication app, AccountStore accounts, SiteState state)
     {
@@ -37,22 +34,6 @@ internal static class EconomyEndpoints
             ("mobile_payments_iosValidateReceipts", (a, ctx) => ValidateReceipt(accounts, state, a, ctx.Field("data"))),
         };
         foreach (var (key, handler) in calls) app.Keyed(key, handler, accounts);
-
-        app.Keyed("roulette_getFreeSpinRemainingTime", (a, _) => accounts.Update(a, x =>
-        {
-            int left = (int)Math.Max(0, Math.Ceiling((x.NextFreeSpinUtc - DateTime.UtcNow).TotalSeconds));
-            return WebSite.Json(new { res = left == 0 ? "1" : "0", remainingTime = left });
-        }), accounts);
-        app.Keyed("roulette_useFreeSpin", (a, _) => UseFreeSpin(accounts, state, a), accounts);
-        // the confirm call carries the spin's one-use token in the "hash" field, not the session
-        app.MapPost("/roulette/setUsedSpin", (HttpContext ctx) =>
-        {
-            var spin = state.TakeSpinToken(ctx.Field("hash"));
-            var account = spin == null ? null : accounts.All().FirstOrDefault(x => x.Id == spin.Value.AccountId);
-            if (account == null) return Results.Text("Error: token");
-            long chips = accounts.Credit(account, spin!.Value.Prize);
-            return WebSite.Json(new { user_id = account.Id, chips = (int)Math.Min(int.MaxValue, chips) });
-        });
     }
 
     /// <summary>A receipt of the fake store: {"productId", "transactionId"}; each transaction pays once.</summary>
@@ -79,20 +60,5 @@ internal static class EconomyEndpoints
             result = true, error = "", chips = ((long)pack.Chips).ToString(CultureInfo.InvariantCulture),
             userId = a.Id.ToString(CultureInfo.InvariantCulture), userNick = a.Nick,
         });
-    }
-
-    private static IResult UseFreeSpin(AccountStore accounts, SiteState state, Account a)
-    {
-        bool due = accounts.Update(a, x =>
-        {
-            if (x.NextFreeSpinUtc > DateTime.UtcNow) return false;
-            x.NextFreeSpinUtc = DateTime.UtcNow.AddHours(4);
-            return true;
-        });
-        if (!due) return Results.Text("Error: no hay tirada gratis");
-        int prize = WheelPrizes[RandomNumberGenerator.GetInt32(WheelPrizes.Length)];
-        string token = Convert.ToHexString(RandomNumberGenerator.GetBytes(16)).ToLowerInvariant();
-        state.AddSpinToken(token, a.Id, prize);
-        return WebSite.Json(new { res = prize, hash = token });
     }
 }

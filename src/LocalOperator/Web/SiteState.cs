@@ -1,14 +1,15 @@
 namespace LocalOperator.Web;
 
-/// <summary>The site's own small records beside the accounts: claimed install bonuses, used receipts, spin tokens.</summary>
+/// <summary>The site's own small records beside the accounts: claimed install bonuses, used receipts, free spins.</summary>
 internal sealed class SiteState
 {
     private readonly object gate = new();
     private readonly HashSet<string> claimedDevices = new(StringComparer.Ordinal);
     private readonly HashSet<string> usedReceipts = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, (int AccountId, int Prize)> spinTokens = new(StringComparer.Ordinal);
 
     public const long InstallBonusChips = 2000;
+
+    public FreeSpins FreeSpins { get; init; } = new(TimeSpan.FromHours(4), dueAtStart: true);
 
     /// <summary>The remote texts served to every language; null when there is none (404).</summary>
     public string? TextsXml { get; init; }
@@ -27,15 +28,5 @@ internal sealed class SiteState
     public bool TryUseReceipt(string transaction)
     {
         lock (gate) return usedReceipts.Add(transaction);
-    }
-
-    public void AddSpinToken(string token, int accountId, int prize)
-    {
-        lock (gate) spinTokens[token] = (accountId, prize);
-    }
-
-    public (int AccountId, int Prize)? TakeSpinToken(string token)
-    {
-        lock (gate) return spinTokens.Remove(token, out var v) ? v : null;
     }
 }

@@ -26,13 +26,6 @@ internal static partial class SocialEndpoints
                 SendMessage(accounts, a, ctx.Field("recipients"), ctx.Field("subject"), ctx.Field("content"))),
         };
         foreach (var (key, handler) in calls) app.Keyed(key, handler, accounts);
-
-        // the social network's message centre lives on fixed paths and is keyed by the social user id
-        app.MapPost("/mobile_msg_center/totalMessages", () => WebSite.Json(new { response = true, total = 0 }));
-        app.MapPost("/mobile_msg_center/getMsgCenter", () => WebSite.Json(new { response = true, items = Array.Empty<object>() }));
-        app.MapPost("/mobile_msg_center/sendMessage", () => WebSite.Json(new { response = true }));
-        app.MapPost("/mobile_msg_center/sendAcceptMessage", () => WebSite.Json(new { response = "ok", chips = 0 }));
-        app.MapPost("/mobile_msg_center/getUsersFbInvited", () => WebSite.Json(Array.Empty<string>()));
     }
 
     private static object FriendEntry(AccountStore accounts, Account other, string status) => new

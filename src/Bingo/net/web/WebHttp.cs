@@ -42,8 +42,9 @@ namespace ZEB.Platform.Connection
         public static string HostOf(string? url)
             => Uri.TryCreate(url, UriKind.Absolute, out var u) ? u.Host : "invalid url";
 
-        /// <summary>Runs a GET (body null) or a form POST; never throws.</summary>
-        public static async Task<WebResult> SendAsync(string url, string? formBody)
+        /// <summary>Runs a GET (body null) or a form POST; never throws. With <paramref name="errorStatusIsReply"/>
+        /// an error status still gives the body as a reply; otherwise it is a failure.</summary>
+        public static async Task<WebResult> SendAsync(string url, string? formBody, bool errorStatusIsReply = false)
         {
             var host = HostOf(url);
             if (!TryGetUri(url, out var uri)) return new WebResult(false, "", host, 0, "refused url");
@@ -58,7 +59,7 @@ namespace ZEB.Platform.Connection
                 }
                 using var response = await Client.Value.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, cts.Token).ConfigureAwait(false);
                 var status = (int)response.StatusCode;
-                if (!response.IsSuccessStatusCode) return new WebResult(false, "", host, status, "error status");
+                if (!response.IsSuccessStatusCode && !errorStatusIsReply) return new WebResult(false, "", host, status, "error status");
                 if (response.Content.Headers.ContentLength > MaxReplyBytes) return new WebResult(false, "", host, status, "reply over the cap");
                 await using var stream = await response.Content.ReadAsStreamAsync(cts.Token).ConfigureAwait(false);
                 var bytes = await ReadCapped(stream, cts.Token).ConfigureAwait(false);

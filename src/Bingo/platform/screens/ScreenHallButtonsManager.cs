@@ -9,6 +9,8 @@ public class ScreenHallButtonsManager : Behaviour
     public Button ButtonTables = null!, ButtonPlayNow = null!, ButtonInviteFriends = null!;
     public Button? buttonWatchVideo, ButtonStore;
     public ButtonDailyBonus? DailyBonus;
+    public ButtonRoulette? BtnRoulette;
+    public RouletteManager? RouletteManager;
 
     public Label? ButtonTablesText, ButtonPlayNowText;
     public Label[] buttonInviteFriendsTexts = Array.Empty<Label>();

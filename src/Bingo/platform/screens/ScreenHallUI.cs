@@ -22,6 +22,9 @@ public class ScreenHallUI : ScreenBase
     // Set by the view: [0] while no rewarded video is available, [1] while one is.
     public ScreenHallButtonsManager[] ButtonManagerGroup = Array.Empty<ScreenHallButtonsManager>();
 
+    /// <summary>The hall's free-spin driver (set by the view).</summary>
+    public RouletteManager? RouletteManager;
+
     /// <summary>True while automatic service requests are paused; it gates the players poll.</summary>
     public bool reconnect;
 
@@ -57,9 +60,15 @@ public class ScreenHallUI : ScreenBase
     {
         CallRepeating(ShowVideoOrRateUs, RateUsSeconds, RateUsSeconds, RateUsCall);
         SwitchBetweenPanels(CanShowVideoReward());
+        // invitations go through the social network: without one there is nothing to offer
+        foreach (var g in ButtonManagerGroup) g.ButtonInviteFriends.Owner.SetActive(Engine.Platform.SocialKit.Current.IsAvailable);
     }
 
-    protected override void OnDisable() => CancelCall(RateUsCall);
+    protected override void OnDisable()
+    {
+        CancelCall(RateUsCall);
+        RouletteManager?.IsHallActive(false);
+    }
 
     private static bool CanShowVideoReward() => EngineAdsManager.Instance?.CanShowVideoReward() == true;
 
@@ -74,6 +83,8 @@ public class ScreenHallUI : ScreenBase
 
     public void SwitchBetweenPanels(bool puedeVerMasVideos)
     {
+        // A free spin that is due opens the wheel as the hall comes up.
+        RouletteManager?.IsHallActive(true);
         if (ButtonManagerGroup.Length > 0) ButtonManagerGroup[0].Owner.SetActive(!puedeVerMasVideos);
         if (ButtonManagerGroup.Length > 1) ButtonManagerGroup[1].Owner.SetActive(puedeVerMasVideos);
         foreach (var g in ButtonManagerGroup) g.ChangeButtonShowVideo(puedeVerMasVideos);

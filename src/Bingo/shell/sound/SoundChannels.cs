@@ -28,6 +28,7 @@ internal sealed class SoundChannels
 
     private Routine? voiceRoutine;
     private Routine? musicRoutine;
+    private readonly Routine? cleanUpRoutine;
 
     public SoundChannels(Behaviour host, SceneObject sourceHolder, Func<bool> muted, double fxExtraLife, bool logStopFx)
     {
@@ -37,7 +38,7 @@ internal sealed class SoundChannels
         this.logStopFx = logStopFx;
         voiceSource = sourceHolder.AddComponent<AudioSource>();
         musicSource = sourceHolder.AddComponent<AudioSource>();
-        host.StartRoutine(GarbageCollectorRoutine());
+        cleanUpRoutine = host.StartRoutine(GarbageCollectorRoutine());
     }
 
     public bool playingVoice { get; private set; }
@@ -46,15 +47,19 @@ internal sealed class SoundChannels
 
     public void AddSound(string soundPath, SoundType soundType)
     {
-        var bank = BankOf(soundType);
-        if (bank is null) return;
-        var clip = AudioClip.Load(soundPath);
-        if (clip is null)
-        {
+        if (!AddSound(soundPath, soundPath, soundType))
             EngineConsole.Log("No se ha encontrado el sonido: Resources/Sounds" + soundPath);
-            return;
-        }
-        bank[soundPath] = clip;
+    }
+
+    /// <summary>Registers the clip at <paramref name="path"/> under <paramref name="key"/>; false when there is no such clip.</summary>
+    public bool AddSound(string key, string path, SoundType soundType)
+    {
+        var bank = BankOf(soundType);
+        if (bank is null) return false;
+        var clip = AudioClip.Load(path);
+        if (clip is null) return false;
+        bank[key] = clip;
+        return true;
     }
 
     public void PlaySound(string soundName, SoundType soundType, float volume, bool concatenate)
@@ -77,13 +82,14 @@ internal sealed class SoundChannels
         }
     }
 
-    public void PlayFX(string soundName, float volume)
+    public void PlayFX(string soundName, float volume, bool loop = false)
     {
         if (muted() || soundName is null || !fxBank.TryGetValue(soundName, out var clip)) return;
         var holder = new SceneObject(soundName);
         var source = holder.AddComponent<AudioSource>();
         source.Clip = clip;
         source.Volume = volume;
+        source.Loop = loop;
         source.Play();
         fxSourcesArray.Add(source);
         holder.Destroy(clip.Length + fxExtraLife);
@@ -103,7 +109,8 @@ internal sealed class SoundChannels
         if (!playingVoice) voiceRoutine = host.StartRoutine(VoiceRoutine());
     }
 
-    public void PlayMusic(string soundName, bool concatenate)
+    /// <summary>Queues a track; unless <paramref name="concatenate"/> it replaces the music at once, at <paramref name="volume"/> when given.</summary>
+    public void PlayMusic(string soundName, bool concatenate, float? volume = null)
     {
         if (soundName is null || !musicBank.ContainsKey(soundName)) return;
         if (!concatenate)
@@ -112,6 +119,7 @@ internal sealed class SoundChannels
             playingMusic = false;
             musicQueue.Clear();
             musicSource.Stop();
+            if (volume is { } v) musicSource.Volume = v;
         }
         musicQueue.Enqueue(soundName);
         if (!playingMusic) musicRoutine = host.StartRoutine(MusicRoutine());
@@ -153,6 +161,7 @@ internal sealed class SoundChannels
         {
             if (Component.IsGone(s) || s.Name != soundName) return false;
             s.Stop();
+            s.Loop = false;
             return true;
         });
     }
@@ -166,6 +175,16 @@ internal sealed class SoundChannels
         if (!Component.IsGone(musicSource)) musicSource.Stop();
         foreach (var s in fxSourcesArray)
             if (!Component.IsGone(s)) s.Stop();
+    }
+
+    /// <summary>Ends the music, voice and clean-up routines (the service is being put away).</summary>
+    public void StopRoutines()
+    {
+        host.StopRoutine(cleanUpRoutine);
+        host.StopRoutine(musicRoutine);
+        host.StopRoutine(voiceRoutine);
+        playingMusic = false;
+        playingVoice = false;
     }
 
     /// <summary>Effect sources still alive and playing (what the clean-up keeps).</summary>

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Bingo.Economy.Views;
 using Bingo.Shell.Views;
 using Engine;
 using Engine.UI;
@@ -22,6 +23,10 @@ namespace Bingo.Platform.Views
 
             var hall = root.AddComponent<ScreenHallUI>();
             hall.ButtonManagerGroup = new[] { Group("ButtonsNoVideo", body, false), Group("ButtonsVideo", body, true) };
+            var driver = root.AddComponent<RouletteManager>();
+            driver.BtnRoulette = hall.ButtonManagerGroup.Select(g => g.BtnRoulette!).ToArray();
+            hall.RouletteManager = driver;
+            foreach (var g in hall.ButtonManagerGroup) g.RouletteManager = driver;
             return root;
         }
 
@@ -42,6 +47,7 @@ namespace Bingo.Platform.Views
 
             g.ButtonTables = Tile("ButtonTables", rt, new Vector2(-345, -300), Theme.Raised, "players", "Mesas", null);
             g.DailyBonus = Bingo.Economy.Views.ButtonDailyBonusView.Add(rt, new Vector2(-920, -40));
+            g.BtnRoulette = ButtonRouletteView.Add(rt, new Vector2(920, -40));
             g.ButtonInviteFriends = Tile("ButtonInviteFriends", rt, new Vector2(345, -300), Theme.Secondary, "friends", "Invita", "a tus amigos");
             if (withVideo)
             {

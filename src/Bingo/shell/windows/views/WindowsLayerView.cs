@@ -15,6 +15,7 @@ namespace Bingo.Shell.Views
         public static readonly IReadOnlyDictionary<WINDOWS, string> Windows = new Dictionary<WINDOWS, string>
         {
             [WINDOWS.OPTIONS] = WindowOptionsView.Path,
+            [WINDOWS.INVITE_FB_FRIENDS] = Bingo.Social.Views.WindowInviteFbFriendsView.SecondPath,
         };
 
         [Template(Path)]
@@ -30,6 +31,8 @@ namespace Bingo.Shell.Views
                 slots[(int)slot] = root.GetComponent<ShowableWindow>() ?? throw new InvalidOperationException(path + " has no window");
             }
             manager.windows.AddRange(slots);
+            // the invitation window with the message centre's already-invited list is also the one the centre asks for
+            manager.WindowInviteFriendsNew = slots[(int)WINDOWS.INVITE_FB_FRIENDS];
             return canvas.Owner;
         }
     }

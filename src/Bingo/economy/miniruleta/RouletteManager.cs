@@ -1,0 +1,166 @@
+using Bridge.Model.Shared;
+using Com.Zeb.Utils;
+using Engine;
+using miniruleta;
+using Popup2;
+
+/// <summary>
+/// The hall's free-spin driver and the production host of the wheel: it asks the site whether a spin is due, shows
+/// it on both hall wheel buttons (ready, or a countdown), opens the wheel by itself once when a spin is due and the
+/// hall shows, opens it when a button is pressed, and asks again when the wheel closes. At most one wheel is open.
+/// </summary>
+public sealed class RouletteManager : Behaviour
+{
+    public const int UnknownSeconds = 14400;
+    public const string WheelPath = "Prefabs/Miniruleta/WheelOfFortune";
+
+    // Set by the view; the wheel's template is found by its path unless set.
+    public ButtonRoulette[] BtnRoulette = Array.Empty<ButtonRoulette>();
+    public Template? RuletaPrefab;
+
+    public SceneObject? ruleta;
+    public WheelOfFortune? wheel;
+    public bool isHallActive;
+    public bool alreadyOpened;
+
+    private FreeSpinCountdown? countdown;
+    private string? checkedSession;
+
+    /// <summary>Seconds to the next free spin as last reported and counted down; 14400 until the first answer.</summary>
+    public int remainingTime
+    {
+        get => Countdown.Remaining;
+        set => Countdown.Remaining = value;
+    }
+
+    /// <summary>An open wheel exists.</summary>
+    public bool IsWheelOpen => ruleta is not null && !ruleta.IsDestroyed;
+
+    private FreeSpinCountdown Countdown => countdown ??= new FreeSpinCountdown(this, FreeSpinCountdown.CallName, ShowTimeLeft, CountdownEnded) { Remaining = UnknownSeconds };
+
+    protected override void Awake()
+    {
+        _ = Countdown;
+        FreeSpinCheck.OnCheckFreeSpinAction += CheckTimeLeft;
+        foreach (var b in BtnRoulette) b.OnClickButton += openRoulette;
+    }
+
+    protected override void Start() => AskForThisSession();
+
+    protected override void OnDisable() => alreadyOpened = false;
+
+    protected override void OnDestroy()
+    {
+        FreeSpinCheck.OnCheckFreeSpinAction -= CheckTimeLeft;
+        foreach (var b in BtnRoulette) b.OnClickButton -= openRoulette;
+    }
+
+    /// <summary>The hall screen tells whether it shows; a spin due opens the wheel as the hall comes up.</summary>
+    public void IsHallActive(bool value)
+    {
+        isHallActive = value;
+        if (value && !AskForThisSession() && remainingTime <= 0) instanciaRuleta();
+    }
+
+    /// <summary>Every check answer, whoever asked for it.</summary>
+    public void CheckTimeLeft(FreeSpinCheck.FreeSpinCheckResponse answer)
+    {
+        if (IsDestroyed) return;
+        Countdown.Stop();
+        remainingTime = answer.remainingTime;
+        if (answer.remainingTime <= 0)
+        {
+            SetEnable(true);
+            // By itself only while the hall shows; the hall opens it when it comes up again.
+            if (!IsWheelOpen && !alreadyOpened && isHallActive) instanciaRuleta();
+            return;
+        }
+        SetEnable(false);
+        Countdown.Restart(answer.remainingTime);
+    }
+
+    public void openRoulette() => instanciaRuleta();
+
+    /// <summary>
+    /// Asks the site once per session: nothing without one, and for a player who signed in after another, what was
+    /// known belonged to the one before. True when it asked.
+    /// </summary>
+    private bool AskForThisSession()
+    {
+        var hash = SharedData.MyHash;
+        if (string.IsNullOrEmpty(hash) || hash == checkedSession) return false;
+        if (checkedSession is not null)
+        {
+            Countdown.Stop();
+            remainingTime = UnknownSeconds;
+            alreadyOpened = false;
+        }
+        CheckForThisSession();
+        return true;
+    }
+
+    private void CheckForThisSession()
+    {
+        checkedSession = SharedData.MyHash;
+        FreeSpinCheck.CheckFreeSpin(SharedData.MyHash);
+    }
+
+    /// <summary>Opens a wheel over the main canvas, unless one is open already.</summary>
+    public void instanciaRuleta()
+    {
+        RuletaPrefab ??= Owner.Runtime.Templates.Get(WheelPath);
+        if (IsWheelOpen || RuletaPrefab is null) return;
+        var sound = SoundManager2.Instance;
+        if (sound.IsInitialized) sound.StopSound(Com.Zeb.Sounds.SoundType.MUSIC);
+        alreadyOpened = true;
+        var canvas = CanvasAccessor.Instance.MainCanvas;
+        ruleta = SceneObject.Instantiate(RuletaPrefab, canvas.Transform);
+        ruleta.Transform.SetAsLastSibling();
+        ruleta.Transform.Position = new System.Numerics.Vector3(Engine.Screen.Width / 2, 0, 0);
+        wheel = ruleta.GetComponent<WheelOfFortune>();
+        seteaDatosRuleta();
+    }
+
+    public void seteaDatosRuleta()
+        => wheel?.SetGameDataActions(new GameDataTest(SharedData.MyHash ?? string.Empty, SharedData.Chips,
+            levantaPremio, levantaPremioInvitaAmigos, abreTienda, cierraApp));
+
+    // The site credits the prize; the balance comes from the game server.
+    public void levantaPremio(int fichas) { }
+
+    public void levantaPremioInvitaAmigos(int fichas) { }
+
+    public void abreTienda() { }
+
+    /// <summary>The wheel closed: it goes, the hall's music comes back and the site is asked again.</summary>
+    public void cierraApp()
+    {
+        wheel = null;
+        alreadyOpened = true;
+        if (ruleta is not null && !ruleta.IsDestroyed) ruleta.Destroy();
+        ResumeHallMusic();
+        Countdown.Stop();
+        CheckForThisSession();
+    }
+
+    /// <summary>The theme the player's options choose (the first, sweet jazz, unless changed); nothing when the music is off.</summary>
+    private static void ResumeHallMusic()
+    {
+        var sound = SoundManager2.Instance;
+        if (!sound.IsInitialized) return;
+        var options = PlayerPrefsExtended.GetSerializableObject<WindowOptionState>(WindowOptionState.OPTIONS_KEY) ?? new WindowOptionState();
+        if (SoundBank.ThemeOf(options.MusicState) is { } theme) sound.PlaySound(theme, Com.Zeb.Sounds.SoundType.MUSIC);
+    }
+
+    private void SetEnable(bool value)
+    {
+        foreach (var b in BtnRoulette) b.SetEnable(value);
+    }
+
+    private void ShowTimeLeft(int seconds)
+    {
+        foreach (var b in BtnRoulette) b.SetTimeLeft(seconds);
+    }
+
+    private void CountdownEnded() => SetEnable(true);
+}

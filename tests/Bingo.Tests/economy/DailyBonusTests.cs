@@ -168,6 +168,7 @@ public sealed class DailyBonusTests : EconomyTestBase
         var claim = Assert.Single(Requests("/mobile/user/data/getDailyBonus"));
         Assert.Equal(new Dictionary<string, string> { ["hash"] = Hash }, Fields(claim));
         Assert.Single(Requests("/mobile/user/data/checkDailyBonus"));
+        Settle();
         Assert.Equal(0, PopUpManager.OpenedPopupsCount());
     }
 

@@ -28,9 +28,10 @@ namespace Bingo.Economy.Views
             popup.btnClose = GlyphButton("BtnClose", panel, new Vector2(96, 96), Vector2.Zero, "X", Theme.Secondary);
             Top(popup.btnClose.Rect(), new Vector2(500, -62));
 
-            var column = Box("Container", panel, new Vector2(900, Row * 4), Vector2.Zero);
+            // A little below the middle: the header takes the top row.
+            var column = Box("Container", panel, new Vector2(900, Row * 4), new Vector2(0, -28));
             var layout = column.Owner.AddComponent<VerticalLayoutGroup>();
-            layout.Spacing = 14;
+            layout.Spacing = 12;
             layout.ChildAlignment = TextAnchor.MiddleCenter;
             popup.Container = column;
             popup.ButtonInviteFriends = Way("ButtonInviteFriends", column, ButtonStyle.Neutral, "friends");

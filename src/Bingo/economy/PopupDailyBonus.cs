@@ -4,25 +4,14 @@ using Popup2;
 using ZEB.Platform.Bonus;
 using ZEB.Platform.Managers.BaseTranslator;
 
-/// <summary>The daily bonus: the day's amount, the strip of days of the series and the pick-up, which claims it.</summary>
-public sealed class PopupDailyBonus : DefaultPopupBehaviour
+/// <summary>The daily bonus: the day's amount, the strip of days of the series and the pick-up, which claims it; its texts come from <see cref="SetDay"/>.</summary>
+public sealed class PopupDailyBonus : TimedPopupBehaviour
 {
     public Label? LabelAmount, LabelChips, LabelFooter;
     public Button? ButtonPickupReward;
 
     /// <summary>One tile per day of the series, in day order.</summary>
     public DailyButtonItem[] DayItems = Array.Empty<DailyButtonItem>();
-
-    /// <summary>Only the time-out of the record applies; the texts come from <see cref="SetDay"/>.</summary>
-    public override DefaultPopUpData? PopupData
-    {
-        get => popupData;
-        set
-        {
-            popupData = value;
-            if (value is not null) ScheduleTimeOut(value.TimeOut);
-        }
-    }
 
     protected override void Awake()
     {

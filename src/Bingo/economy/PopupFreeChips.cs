@@ -12,7 +12,7 @@ using ZEB.Platform.Managers.BaseTranslator;
 /// The ways to free chips open to this player now: invite friends, like the brand page, share on the wall,
 /// watch a video. Only the open ones are shown, and the frame grows with them.
 /// </summary>
-public sealed class PopupFreeChips : DefaultPopupBehaviour
+public sealed class PopupFreeChips : TimedPopupBehaviour
 {
     // Set by the view.
     public Button ButtonInviteFriends = null!, ButtonLike = null!, ButtonShare = null!, ButtonShowAdd = null!;
@@ -22,17 +22,6 @@ public sealed class PopupFreeChips : DefaultPopupBehaviour
     public float buttonSize;
 
     private EngineAdsManager? ads;
-
-    /// <summary>Only the time-out of the record applies.</summary>
-    public override DefaultPopUpData? PopupData
-    {
-        get => popupData;
-        set
-        {
-            popupData = value;
-            if (value is not null) ScheduleTimeOut(value.TimeOut);
-        }
-    }
 
     protected override void Awake()
     {

@@ -35,6 +35,7 @@ public static class LocalMode
         AvatarImagesBaseUrl = op.AvatarImagesBaseUrl,
         SocialKit = "fake",
         AdsKit = "fake",
+        StoreKit = "fake",
         SocialAppPageUrl = op.WebBaseUrl + "apps/bingo",
         SocialSharePictureUrl = op.WebBaseUrl + "graph/pictures/share",
         SocialBrandPageUrl = op.WebBaseUrl + "pages/" + FacebookLikeManager.DefaultBrandPageName,

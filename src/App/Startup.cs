@@ -39,6 +39,7 @@ public static class Startup
         WebClientTester.Skip = settings.ProbeSkip;
         if (settings.AvatarImagesBaseUrl.Length > 0)
             foreach (var key in AvatarImageKeys) Urls.SetOverride(key, settings.AvatarImagesBaseUrl);
+        ConfigureStore(settings);
         ConfigureSocial(settings);
         ConfigureRewardedVideo(settings);
     }
@@ -52,6 +53,16 @@ public static class Startup
             {
                 Style = Bingo.Shell.Views.Theme.Dialogs,
             };
+    }
+
+    /// <summary>The store the receipts are validated as, and with the fake store its shelf of the operator's packs.</summary>
+    public static void ConfigureStore(AppSettings settings)
+    {
+        EngineIAPManager.StorePlatform = settings.StorePlatform;
+        if (!string.Equals(settings.StoreKit, "fake", StringComparison.OrdinalIgnoreCase) || settings.SiteBaseUrl.Length == 0) return;
+        // Its unconfirmed purchases live in the data folder, so they outlast the run.
+        Engine.Platform.InAppStore.Current = Engine.Platform.FakeInAppStore.ForOperator(settings.SiteBaseUrl,
+            Com.Zeb.Utils.EngineConfigurable.ApplicationPath, Bingo.Shell.Views.Theme.Dialogs);
     }
 
     /// <summary>The social network's addresses, and with the fake kit its graph and a web view that shows a likeable page.</summary>

@@ -45,6 +45,7 @@ public sealed class OperatorFixture : IAsyncLifetime, IAsyncDisposable
         await Host.DisposeAsync();
         Engine.Platform.SocialKit.Reset();
         Engine.Platform.RewardedVideo.Reset();
+        Engine.Platform.InAppStore.Reset();
         Engine.Platform.WebView.Reset();
     }
 

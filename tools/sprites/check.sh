@@ -58,6 +58,12 @@ Miniruleta/Shine 64x256
 Miniruleta/Header_en 900x200
 Miniruleta/Header_es 900x200
 $(for i in $(seq 0 15); do echo "Miniruleta/Prize_$i 96x96"; done)
+$(for i in 1 2 3 4 5; do echo "Store/Tier_$i 200x200"; done)
+Store/Doilie_blue 180x180
+Store/Doilie_green 180x180
+Store/Doilie_orange 180x180
+Store/Doilie_discount 160x160
+Store/Doilie_special 200x200
 "
 
 check_all() {

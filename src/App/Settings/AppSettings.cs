@@ -45,6 +45,12 @@ public sealed record AppSettings
     /// <summary>The fake network: seconds after start until the first video is ready, and of cool-down after each show.</summary>
     public int AdsReadySeconds { get; init; } = 3;
     public int AdsCooldownSeconds { get; init; } = 30;
+    /// <summary>The in-app store: "unavailable" (no store on the desktop) or "fake" (our own purchase dialog, receipts checked by the site).</summary>
+    public string StoreKit { get; init; } = "unavailable";
+
+    /// <summary>The store the receipts are validated as: "android" (the catalogue's system) or "ios"; any other validates nothing.</summary>
+    public string StorePlatform { get; init; } = "android";
+
     /// <summary>The application's page on the social network, the link of wall posts (https).</summary>
     public string SocialAppPageUrl { get; init; } = string.Empty;
 

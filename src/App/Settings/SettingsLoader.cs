@@ -60,6 +60,8 @@ public static class SettingsLoader
             AdsGameId = Text(c, "Ads:GameId"),
             AdsReadySeconds = Int(c, "Ads:ReadySeconds", d.AdsReadySeconds, 0, 86400, problems),
             AdsCooldownSeconds = Int(c, "Ads:CooldownSeconds", d.AdsCooldownSeconds, 0, 86400, problems),
+            StoreKit = Text(c, "Store:Kit") is { Length: > 0 } store ? store : d.StoreKit,
+            StorePlatform = Text(c, "Store:Platform") is { Length: > 0 } platform ? platform : d.StorePlatform,
             SocialAppPageUrl = Text(c, "Social:AppPageUrl"),
             SocialSharePictureUrl = Text(c, "Social:SharePictureUrl"),
             SocialBrandPageUrl = Text(c, "Social:BrandPageUrl"),

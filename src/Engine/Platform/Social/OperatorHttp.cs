@@ -1,4 +1,5 @@
 using System.Text;
+using System.Text.Json;
 
 namespace Engine.Platform;
 
@@ -36,5 +37,19 @@ internal static class OperatorHttp
             buffer.Write(chunk, 0, n);
         }
         return Encoding.UTF8.GetString(buffer.GetBuffer(), 0, (int)buffer.Length);
+    }
+
+    /// <summary>A member as text, whether the site sent it as text, number or flag; null when absent.</summary>
+    public static string? Text(JsonElement o, string name)
+    {
+        if (o.ValueKind != JsonValueKind.Object || !o.TryGetProperty(name, out var v)) return null;
+        return v.ValueKind switch
+        {
+            JsonValueKind.String => v.GetString(),
+            JsonValueKind.True => "true",
+            JsonValueKind.False => "false",
+            JsonValueKind.Number => v.GetRawText(),
+            _ => null,
+        };
     }
 }

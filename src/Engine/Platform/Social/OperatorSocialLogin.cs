@@ -46,12 +46,12 @@ public sealed class OperatorSocialLogin
             using var doc = JsonDocument.Parse(body);
             var root = doc.RootElement;
             if (root.ValueKind != JsonValueKind.Object) return null;
-            bool accepted = Text(root, "response") == "true";
-            bool banned = Text(root, "banned") == "true";
+            bool accepted = OperatorHttp.Text(root, "response") == "true";
+            bool banned = OperatorHttp.Text(root, "banned") == "true";
             if (!accepted && !banned) return null;
-            var id = Text(root, "idSite");
+            var id = OperatorHttp.Text(root, "idSite");
             if (!ulong.TryParse(id, NumberStyles.None, CultureInfo.InvariantCulture, out _)) id = IdFromToken(token);
-            var parts = (Text(root, "longNick") ?? string.Empty).Split('=');
+            var parts = (OperatorHttp.Text(root, "longNick") ?? string.Empty).Split('=');
             return new SocialAccount(id, parts.Length >= 2 ? parts[1] : string.Empty);
         }
         catch (JsonException) { return null; }
@@ -62,18 +62,5 @@ public sealed class OperatorSocialLogin
     {
         var hash = SHA256.HashData(Encoding.UTF8.GetBytes(token));
         return (BitConverter.ToUInt64(hash, 0) >> 1).ToString(CultureInfo.InvariantCulture);
-    }
-
-    private static string? Text(JsonElement o, string name)
-    {
-        if (!o.TryGetProperty(name, out var v)) return null;
-        return v.ValueKind switch
-        {
-            JsonValueKind.String => v.GetString(),
-            JsonValueKind.True => "true",
-            JsonValueKind.False => "false",
-            JsonValueKind.Number => v.GetRawText(),
-            _ => null,
-        };
     }
 }

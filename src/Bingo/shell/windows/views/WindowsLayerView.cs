@@ -15,6 +15,7 @@ namespace Bingo.Shell.Views
         public static readonly IReadOnlyDictionary<WINDOWS, string> Windows = new Dictionary<WINDOWS, string>
         {
             [WINDOWS.OPTIONS] = WindowOptionsView.Path,
+            [WINDOWS.OFFERS] = Bingo.Economy.Views.WindowOffersView.Path,
             [WINDOWS.INVITE_FB_FRIENDS] = Bingo.Social.Views.WindowInviteFbFriendsView.SecondPath,
         };
 

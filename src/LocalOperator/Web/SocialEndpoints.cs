@@ -17,7 +17,7 @@ internal static partial class SocialEndpoints
             ("requestFriendship", (a, ctx) => RequestFriendship(accounts, a, ctx.Field("user"))),
             ("acceptInvitation", (a, ctx) => RequestFriendship(accounts, a, ctx.Field("user"))),
             ("mobile_profiles_getProfile", (_, ctx) => Profile(accounts, ctx.Field("longnick"))),
-            ("mobile_user_data_getRanking", (_, ctx) => Ranking(accounts, ctx.Field("type"), ctx.Field("qty"))),
+            ("mobile_user_data_getRanking", (a, ctx) => Ranking(accounts, a, ctx.Field("type"), ctx.Field("qty"))),
             ("mobile_messages", (a, ctx) => Messages(accounts, a, ctx.Field("page"), ctx.Field("amount"))),
             ("mobile_messages_unread", (a, _) =>
                 Results.Text(accounts.Update(a, x => x.Inbox.Count(m => !m.Viewed)).ToString(CultureInfo.InvariantCulture))),
@@ -30,7 +30,7 @@ internal static partial class SocialEndpoints
 
     private static object FriendEntry(AccountStore accounts, Account other, string status) => new
     {
-        nick = other.Nick, playing_game_id = "7", playing_hall_id = LoginEndpoints.HallCode, phrase = "¡A jugar!",
+        nick = AccountStore.ServiceNick(other), playing_game_id = "7", playing_hall_id = LoginEndpoints.HallCode, phrase = "¡A jugar!",
         avatar = other.Avatar, picture = "", point = "0", status,
         chips = accounts.ChipsOf(other).ToString(CultureInfo.InvariantCulture), game = "Bingo", hall = "Sala Bingo",
     };

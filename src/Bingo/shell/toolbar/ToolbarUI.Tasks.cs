@@ -21,6 +21,7 @@ public partial class ToolbarUI
         }
         StartRoutine(InitStore());
         BaseAccesor.MessagesVisualHandler?.controller?.SetPlayerInfo("", SharedData.MyHash ?? "");
+        StartUnreadMessagesPoll();
     }
 
     // The login answer comes a few frames before the hall's user list registers the player's own nick;

@@ -109,7 +109,11 @@ public partial class ToolbarUI : Behaviour
 
     public void ProfileButton() => WindowsManager.Instance?.ShowWindow(WINDOWS.PROFILE, false);
 
-    public void InitMessagesSection() => WindowsManager.Instance?.ShowWindow(WINDOWS.MESSAGES, false);
+    public void InitMessagesSection()
+    {
+        WindowsManager.Instance?.ShowWindow(WINDOWS.MESSAGES, false);
+        ClearUnreadBadge();
+    }
 
     public void OpenFreeChips() => PucFactory.PopUpCreator.CreateCustom(Popup2.PopupNames.FreeChips, false, 8);
 

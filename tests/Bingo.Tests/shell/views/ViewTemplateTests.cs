@@ -13,7 +13,7 @@ public sealed partial class ViewTemplateTests : ShellTestBase
     // Asked for by the code; their templates come with the features that show them.
     private static readonly string[] PopupsStillMissing = [PopupNames.RateUs];
     private static readonly WINDOWS[] WindowsStillMissing =
-        [WINDOWS.MESSAGES, WINDOWS.PROFILE, WINDOWS.PROFILE_OTHER];
+        [];
 
     public static TheoryData<string> TemplatePaths => new(new TemplateRegistry().Paths);
 

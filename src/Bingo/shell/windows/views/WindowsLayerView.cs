@@ -17,6 +17,9 @@ namespace Bingo.Shell.Views
             [WINDOWS.OPTIONS] = WindowOptionsView.Path,
             [WINDOWS.OFFERS] = Bingo.Economy.Views.WindowOffersView.Path,
             [WINDOWS.INVITE_FB_FRIENDS] = Bingo.Social.Views.WindowInviteFbFriendsView.SecondPath,
+            [WINDOWS.MESSAGES] = Bingo.Social.Views.WindowMessagesView.Path,
+            [WINDOWS.PROFILE] = Bingo.Social.Views.WindowProfileView.Path,
+            [WINDOWS.PROFILE_OTHER] = Bingo.Social.Views.WindowProfileView.OtherPath,
         };
 
         [Template(Path)]

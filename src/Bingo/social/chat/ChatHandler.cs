@@ -61,6 +61,12 @@ namespace ZEB.Platform.Managers.Chat
                 LoggerFactory.LoggerInstance.Info("ChatHandler::SendPublicMessage: roomId for chatType" + chatType + " = -1, therefore message:" + stripped + " cannot be sent");
                 return;
             }
+            // A line the cleaning emptied would reach the table as a blank row.
+            if (filtered.Length == 0)
+            {
+                LoggerFactory.LoggerInstance.Info("ChatHandler::SendPublicMessage: nothing left to send after cleaning");
+                return;
+            }
             actionsFactory.SendMessage(FactoryMessages.CreatePublicMessage(ChatParser.EncodeEntities(filtered), roomId.ToString(CultureInfo.InvariantCulture)));
         }
 

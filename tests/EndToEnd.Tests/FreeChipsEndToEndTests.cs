@@ -40,8 +40,7 @@ public sealed class FreeChipsEndToEndTests : AppFixture
         Assert.True(Host.RunUntil(() => bonus.TakeYourBonus.Text == Translator.GetTagText("botonBonusDiario.yaRecogido"), 10));
 
         Assert.True(Host.RunUntil(() => EngineAdsManager.Instance!.CanShowVideoReward(), 20), "no video ever ready");
-        Settle();
-        Assert.Equal(0, PopUpManager.OpenedPopupsCount());
+        Assert.True(Host.RunUntil(() => PopUpManager.OpenedPopupsCount() == 0, 10), "the bonus popup did not close");
         Host.Click("ButtonVideo");
         Settle();
         Assert.IsType<PopupFreeChips>(Assert.Single(PopUpManager.OpenedPopups()));

@@ -27,7 +27,8 @@ public sealed class FreeChipsEndToEndTests : AppFixture
         Settle();
         Host.Click("BtnAcceptOnly");
         AwaitChips(52000, "the install gift");
-        Assert.Equal(1, Prefs.GetInt(SignupManager.SignupManagerKey, 0));
+        // the chips come through the game server, the claim's answer through the site: either may be first
+        Assert.True(Host.RunUntil(() => Prefs.GetInt(SignupManager.SignupManagerKey, 0) == 1, 10), "the gift was never marked as claimed");
 
         var hall = SceneObject.FindFirst<ScreenHallUI>()!;
         var bonus = hall.ButtonManagerGroup.First(g => g.Owner.ActiveInHierarchy).DailyBonus!;

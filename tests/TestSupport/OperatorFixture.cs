@@ -34,12 +34,17 @@ public sealed class OperatorFixture : IAsyncLifetime, IAsyncDisposable
     public async System.Threading.Tasks.Task InitializeAsync() => Host = await OperatorHost.StartAsync(options);
 
     /// <summary>Points every address of the client at this operator, with the app's own set-up.</summary>
-    public void PointTheClientAtIt() => Startup.ConfigureAddresses(LocalMode.PointAt(new AppSettings(), Host));
+    public void PointTheClientAtIt()
+    {
+        Startup.ConfigureAddresses(LocalMode.PointAt(new AppSettings(), Host));
+        LocalMode.ConnectRewardedVideo(Host);
+    }
 
     public async System.Threading.Tasks.Task DisposeAsync()
     {
         await Host.DisposeAsync();
         Engine.Platform.SocialKit.Reset();
+        Engine.Platform.RewardedVideo.Reset();
         Engine.Platform.InAppStore.Reset();
         Engine.Platform.WebView.Reset();
     }

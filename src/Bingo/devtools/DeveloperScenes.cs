@@ -6,8 +6,16 @@ namespace ZEB.Platform.DevTools
     /// <summary>A developer scene: its name, what it tries, how to drive it, and the builder of its pieces.</summary>
     public sealed record DeveloperScene(string Name, string What, string Controls, Action<RectTransform> Build)
     {
-        /// <summary>Builds the scene in the shared frame: its pieces and its script.</summary>
-        public void Open() => Build(DevSceneView.Frame(Name, What, Controls));
+        /// <summary>
+        /// Builds the scene in the shared frame, its pieces and its script, as one template: nothing wakes before
+        /// every reference is set, as in the game's own views.
+        /// </summary>
+        public void Open() => Engine.SceneObject.Instantiate(new Engine.Template("DevScenes/" + Name, () =>
+        {
+            var root = DevSceneView.Frame(Name, What, Controls);
+            Build(root);
+            return root.Owner;
+        }), null);
     }
 
     /// <summary>Every developer scene. Nothing in the product opens them; the app's scene choice and its scene menu do.</summary>
@@ -26,12 +34,16 @@ namespace ZEB.Platform.DevTools
             new("TestCompraAutomatica", "La cuenta de la compra automática: 17 comprados, 18 pedidos", "Sin controles; el resultado está en la consola",
                 GameScenesView.TestCompraAutomatica),
             new("TestLogaritmoText", "El contador de la ruleta subiendo hasta 25.000.000", "Sin controles", GameScenesView.TestLogaritmoText),
+            new("TestPopups", "La galería de popups", "Teclas: A fichas gratis · R bono diario (días 0 a 9) · C fichas ganadas · D por defecto · S mensaje · W ganadores",
+                GameScenesView.TestPopups),
             new("TestSlider", "El control deslizante con más y menos, de 0 a 40", "Arrastrar, o los botones; cada valor va a la consola", GameScenesView.TestSlider),
             new("TestWebSocket", "El transporte web-socket del servidor de juego, solo", "Sin controles; el resultado está en la consola", GameScenesView.TestWebSocket),
             new("TiraSonidos", "Los sonidos registrados de la carpeta Sound/Spanish",
                 "Escribir un nombre (Linea, Bingo2, b45 …) y pulsar su botón; un nombre no registrado no suena", GameScenesView.TiraSonidos),
             new("DateCompare", "Minutos desde una fecha fija y la fecha guardada en «dateSaved»", "Sin controles; el resultado está en la consola",
                 GameScenesView.DateCompare),
+            new("TestAnimacionDailyBonus", "El bono diario como si el sitio respondiera: el primer día, para recoger ya",
+                "El botón abre el popup del bono", EconomyScenesView.TestAnimacionDailyBonus),
             new("TestCentroMensajes", "El panel del centro de regalos de la red social, pidiendo su cuenta", "La pestaña abre y cierra el panel",
                 EconomyScenesView.TestCentroMensajes),
             new("TestDoubleFromJson", "Un catálogo de un paquete escrito con comillas simples: su precio", "Sin controles; el resultado está en la consola",

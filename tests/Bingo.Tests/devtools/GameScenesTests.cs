@@ -14,9 +14,10 @@ public sealed class GameScenesTests : DevSceneTest
     {
         Open(nameof(TestAnimacionBolillero));
         var panel = Script<TestAnimacionBolillero>().Bolillero;
-        for (var i = 0; i < 3; i++) LeftClick();
-        Host.Step(8);
+        for (var i = 0; i < 3; i++) { LeftClick(); Host.StepFor(1.5); }
         Assert.Equal([1, 2, 3], panel.numeros);
+        Assert.Equal(3, panel.BolillaActual!.Numero);
+        Assert.Equal([1, 2], panel.UltimasBolillas.Take(2).Select(b => b!.Numero));
 
         RightClick();
         Host.Step(4);

@@ -16,6 +16,12 @@ namespace Bingo.DevTools.Views
         /// <summary>The pictures the wheel scene's coin rain can take.</summary>
         public static readonly string[] Coins = ["Sprites/Icons/chip", "Sprites/Icons/chips_stack", "Sprites/Icons/star", "Sprites/Icons/gift"];
 
+        public static void TestAnimacionDailyBonus(RectTransform root)
+        {
+            ButtonDailyBonusView.Add(root, new Vector2(0, 60));
+            Script<global::TestAnimacionDailyBonus>(nameof(TestAnimacionDailyBonus), _ => { });
+        }
+
         public static void TestCentroMensajes(RectTransform root)
         {
             // The panel asks for its count only on the hall, the tables or a game: the scene has a screen manager, on none of them.

@@ -80,6 +80,8 @@ namespace Bingo.DevTools.Views
             Script<global::TestLogaritmoText>(nameof(TestLogaritmoText), s => s.TextLog = counter);
         }
 
+        public static void TestPopups(RectTransform root) => Script<global::TestPopups>(nameof(TestPopups), _ => { });
+
         public static void TestSlider(RectTransform root)
         {
             var slider = PanelDeCompraView.Stepper("SliderTest", root, Middle);

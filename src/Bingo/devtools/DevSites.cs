@@ -19,11 +19,29 @@ namespace ZEB.Platform.DevTools
             [FreeSpinCheck.SetPath] = _ => SpinConfirmed,
         });
 
+        /// <summary>A picture site that has none: the made-up players' portraits fall back to the default one without leaving the machine.</summary>
+        public static LoopbackResponder Portraits() => new(new Dictionary<string, Func<string, string>>());
+
         /// <summary>The store's shelf (the scene's catalogue) and a validation that accepts every receipt.</summary>
         public static LoopbackResponder Store(string catalogue) => new(new Dictionary<string, Func<string, string>>
         {
             ["/getPaymentPlans"] = _ => catalogue,
             [ValidationPath] = _ => ReceiptAccepted,
         });
+    }
+
+    /// <summary>Points the avatar pictures at <see cref="DevSites.Portraits"/> while its scene lives.</summary>
+    public sealed class PortraitsStandIn : Engine.Behaviour
+    {
+        public LoopbackResponder? site;
+
+        protected override void Awake()
+        {
+            site = DevSites.Portraits();
+            ZEB.Platform.Utils.Urls.SetOverride(ZEB.Platform.Utils.AvatarUrl.MultiplayerBase, site.BaseUrl + "avatars");
+            ZEB.Platform.Utils.Urls.SetOverride(ZEB.Platform.Utils.AvatarUrl.AmazonBase, site.BaseUrl + "avatars");
+        }
+
+        protected override void OnDestroy() => site?.Dispose();
     }
 }

@@ -21,12 +21,22 @@ namespace ZEB.Platform.DevTools
             (117, "199", 15000000, 5000000, false, false),
         ];
 
-        /// <summary>The catalogue as the site writes it: every value a quoted text but the chips and the platform id.</summary>
-        public static readonly string Catalogue = "[" + string.Join(",", Packs.Select((p, k) => string.Format(CultureInfo.InvariantCulture,
-            "{{\"id\":\"{0}\",\"type\":\"0\",\"name\":\"\",\"description\":\"\",\"bestValue\":\"{1}\",\"bestOffer\":\"{2}\","
+        // Before the texts that use it: static fields are set in the order they are written.
+        private static readonly NumberFormatInfo SpanishNumbers = new() { NumberGroupSeparator = ".", NumberGroupSizes = [3] };
+
+        /// <summary>The catalogue as the site writes it: every value a quoted text but the chips and the platform id; no names.</summary>
+        public static readonly string Catalogue = Write(named: false);
+
+        /// <summary>The stand-in store's shelf: the same packs, each titled by its chips as a store lists its products.</summary>
+        public static readonly string Shelf = Write(named: true);
+
+        private static string Write(bool named) => "[" + string.Join(",", Packs.Select((p, k) => string.Format(CultureInfo.InvariantCulture,
+            "{{\"id\":\"{0}\",\"type\":\"0\",\"name\":\"{8}\",\"description\":\"\",\"bestValue\":\"{1}\",\"bestOffer\":\"{2}\","
             + "\"platforms\":[{{\"platformId\":0,\"bundleId\":\"{3}.tier{4}\",\"tier\":\"{4}\"}}],"
             + "\"price\":\"{5}\",\"chips\":{6},\"oldChips\":\"{7}\",\"discount\":\"200\"}}",
-            p.Id, p.BestValue ? "true" : "false", p.BestOffer ? "true" : "false", ProductPrefix, k + 1, p.Price, p.Chips, p.OldChips))) + "]";
+            p.Id, p.BestValue ? "true" : "false", p.BestOffer ? "true" : "false", ProductPrefix, k + 1, p.Price, p.Chips, p.OldChips,
+            named ? p.Chips.ToString("N0", SpanishNumbers) + " fichas" : ""))) + "]";
+
 
         /// <summary>A stand-in store with its own purchase dialog whose shelf is the site's catalogue; its purchases live in memory only.</summary>
         public static FakeInAppStore StandIn(string siteBaseUrl)

@@ -35,7 +35,7 @@ namespace ZEB.Platform.DevTools
         /// <summary>The site's base, ending in "/".</summary>
         public string BaseUrl { get; }
 
-        /// <summary>The requests answered so far, oldest first.</summary>
+        /// <summary>The requests read so far, on known paths or not, oldest first.</summary>
         public IReadOnlyList<(string Path, string Body)> Requests => requests.ToArray();
 
         public void Dispose()
@@ -122,9 +122,9 @@ namespace ZEB.Platform.DevTools
             var path = first[1];
             var query = path.IndexOf('?');
             if (query >= 0) path = path[..query];
-            if (!answers.TryGetValue(path, out var answer)) return (404, "not found");
             var text = Encoding.UTF8.GetString(body);
             requests.Enqueue((path, text));
+            if (!answers.TryGetValue(path, out var answer)) return (404, "not found");
             try { return (200, answer(text)); }
             catch (Exception ex) { return (500, "answer failed: " + ex.GetType().Name); }
         }

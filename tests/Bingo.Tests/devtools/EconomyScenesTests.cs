@@ -144,6 +144,7 @@ public sealed class StoreSceneTests : DevSceneTest
 
         Host.ClickAt(Tiles[0].button.Rect().WorldRect.Center);
         Assert.True(Host.RunUntil(() => store.OpenDialog is not null, 5), "no purchase dialog");
+        Assert.True(Host.ShowsText("Comprar 9.000 fichas por 2,49 US$"));
         Host.Click("ButtonBuy");
 
         var success = Translator.GetTagText("pantallaOfertas.compraExitosa");

@@ -60,6 +60,16 @@ public sealed class PopupScenesTests : DevSceneTest
     }
 
     [Fact]
+    public void The_made_up_winners_portraits_are_asked_of_the_scenes_own_site()
+    {
+        Open(nameof(TestPopups));
+        Release(Engine.Key.W);
+        var site = Script<ZEB.Platform.DevTools.PortraitsStandIn>().site!;
+        Assert.True(Host.RunUntil(() => site.Requests.Count > 0, 10));
+        Assert.All(site.Requests, r => Assert.StartsWith("/avatars", r.Path, StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void Picking_up_the_won_chips_writes_the_claim()
     {
         Open(nameof(TestPopups));

@@ -34,7 +34,7 @@ public sealed class StoreStandIn : Behaviour
 
     protected override void Awake()
     {
-        site = DevSites.Store(DevStore.Catalogue);
+        site = DevSites.Store(DevStore.Shelf);
         UrlsMobile.BaseUrlOverride = site.BaseUrl;
         UrlsMobile.Instance.Load();
         EngineIAPManager.StorePlatform = EngineIAPManager.DefaultStorePlatform;

@@ -4,6 +4,7 @@ using Bingo.Game.Views;
 using Bingo.Shell.Views;
 using Engine;
 using Engine.UI;
+using ZEB.Platform.DevTools;
 using static Bingo.DevTools.Views.DevSceneView;
 using static Bingo.Shell.Views.Kit;
 
@@ -38,6 +39,7 @@ namespace Bingo.DevTools.Views
             var effects = Ui.CreateCanvas("EffectsCanvas", DrawingLayers.Effects);
             var (fly, stars, falling) = EffectHosts.Create(effects.Transform, active: false);
             AnimationChips.ChipsTarget = () => chips.Owner;
+            Script<PortraitsStandIn>(nameof(PortraitsStandIn), _ => { });
             var script = Script<global::TestAnimaciones>(nameof(TestAnimaciones), s =>
             {
                 s.AnimationChipsRef = fly.Owner;
@@ -80,7 +82,11 @@ namespace Bingo.DevTools.Views
             Script<global::TestLogaritmoText>(nameof(TestLogaritmoText), s => s.TextLog = counter);
         }
 
-        public static void TestPopups(RectTransform root) => Script<global::TestPopups>(nameof(TestPopups), _ => { });
+        public static void TestPopups(RectTransform root)
+        {
+            Script<PortraitsStandIn>(nameof(PortraitsStandIn), _ => { });
+            Script<global::TestPopups>(nameof(TestPopups), _ => { });
+        }
 
         public static void TestSlider(RectTransform root)
         {

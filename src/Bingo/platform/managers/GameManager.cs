@@ -69,6 +69,8 @@ namespace ZEB.Platform.Managers
             {
                 MobileLogger.Error("EnterGame", ex);
             }
+            // Seated: a round in play is watched as it goes, and the back arrow is reachable at once.
+            ZEB.Platform.Visual.SessionPorts.Shell.ShowGenericLoading(false);
         }
 
         /// <summary>The fields after "xt": "J", the room id, the code, the arguments and the last empty text.</summary>

@@ -79,6 +79,21 @@ public sealed class RoomDispatchTests : DispatchTestBase
     }
 
     [Fact]
+    public void Joining_a_table_in_mid_round_takes_the_overlay_down_without_waiting_for_an_offer()
+    {
+        JoinHall((7, "1:1:20:15:25:50:10", "30:1:2:3:4"));
+        Hall.TryToEnterTable(7);
+        Assert.True(Shell.Overlay);
+        Feed("%xt%H%7%D%", "%xt%H%7%C%");
+        Assert.True(Shell.Overlay);
+
+        Feed(JoinOk(7, Var("c", "12", 'n') + Var("co", "-1", 'n') + Var("dj", "100:40:0")));
+
+        Assert.Equal(7, GameManagerStaticData.roomId);
+        Assert.False(Shell.Overlay);
+    }
+
+    [Fact]
     public void A_new_switch_replaces_the_waiting_one()
     {
         JoinHall((7, "1:1:20:15:25:50:10", "30:1:2:3:4"), (8, "1:1:20:15:25:50:10", "30:1:2:3:4"), (9, "1:1:20:15:25:50:10", "30:1:2:3:4"));

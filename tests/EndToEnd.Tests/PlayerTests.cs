@@ -149,7 +149,10 @@ public sealed class PlayerTests : AppFixture
         Until(() => Host.FindLabelText("ButtonChips") != before, "the chips paid");
 
         // The round: the bought cards go into play, balls fall, and the winners popup closes the round.
+        Assert.NotNull(Shown("ButtonVideo"));
         Until(() => Shown("ScrollViewJuegos") is not null, "the game's start");
+        // The free-chips video is not offered while the game is played.
+        Until(() => Shown("ButtonVideo") is null, "the video button to hide");
         Until(() => Host.FindLabelText("BolillaPrincipal") is { Length: > 0 } n && n != " ", "the first ball");
         Until(() => Shown(PopupNames.Winners) is not null, "the winners", 60);
         Host.StepFor(Bingo.Shell.Views.Kit.PopupInTime + 0.1);
@@ -159,6 +162,7 @@ public sealed class PlayerTests : AppFixture
         Host.Click("BtnCancel");
         Until(() => Shown(PopupNames.Winners) is null, "the winners popup to close");
         Until(() => Shown("CartonGrafico") is not null && Shown("ScrollViewJuegos") is null, "the next round's offer");
+        Assert.NotNull(Shown("ButtonVideo"));
 
         // Leaving: back to the tables, where a tap on another table seats the player there.
         Host.Click("ButtonBack");

@@ -73,6 +73,7 @@ namespace ZEB.Platform.Base
             if (result)
             {
                 actionFactory!.Init(ConnectionInstance!, hall!, game!, NickManager.Instance, visualChatsHandler!, stateController!, loginApp!);
+                Bridge.Interfaces.ChipController.ChipsFactory.SetChipsManager(new ZEB.Platform.Managers.ChipsController.ChipsManager());
             }
             else
             {

@@ -30,6 +30,7 @@ public static class Startup
         if (settings.GameServerHost.Length > 0) ServerSettings.Host = settings.GameServerHost;
         ServerSettings.Port = settings.GameServerPort;
         ServerSettings.MaxQueuedFrames = settings.GameServerMaxQueuedFrames;
+        ServerSettings.AnswerTimeoutSeconds = settings.GameServerAnswerTimeoutSeconds;
         UrlsMobile.BaseUrlOverride = settings.SiteBaseUrl;
         TranslatorEngine.TextsBaseUrl = settings.SiteTextsBaseUrl;
         OperatorSite.Address = settings.SiteOperatorAddress;

@@ -43,6 +43,7 @@ public static class SettingsLoader
             GameServerHost = Text(c, "GameServer:Host"),
             GameServerPort = Int(c, "GameServer:Port", d.GameServerPort, 1, 65535, problems),
             GameServerMaxQueuedFrames = Int(c, "GameServer:MaxQueuedFrames", d.GameServerMaxQueuedFrames, 1, 10_000_000, problems),
+            GameServerAnswerTimeoutSeconds = Int(c, "GameServer:AnswerTimeoutSeconds", d.GameServerAnswerTimeoutSeconds, 1, 3600, problems),
             SiteBaseUrl = Text(c, "Site:BaseUrl"),
             SiteTextsBaseUrl = Text(c, "Site:TextsBaseUrl"),
             SiteOperatorAddress = Text(c, "Site:OperatorAddress"),

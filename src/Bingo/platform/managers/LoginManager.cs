@@ -59,6 +59,8 @@ namespace ZEB.Platform.Managers
         public void OnLogin(string[] data)
         {
             var code = data[4];
+            // Whatever the answer, the room list and the hall come next or the server ends the link.
+            ZEB.Platform.Base.ServerWait.Arm(ZEB.Platform.Base.ServerWait.RoomList);
             if (code == OK_RESPONSE_LOGIN)
             {
                 var pieces = data[5].Split(':');

@@ -21,7 +21,7 @@ public abstract class SessionHarness : SessionTestBase, IAsyncLifetime
 
     protected virtual OperatorOptions Options => new() { Bots = false, Seed = 7 };
 
-    public async System.Threading.Tasks.Task InitializeAsync()
+    public virtual async System.Threading.Tasks.Task InitializeAsync()
     {
         fixture = await OperatorFixture.StartAsync(Options);
         fixture.PointTheClientAtIt();
@@ -34,7 +34,7 @@ public abstract class SessionHarness : SessionTestBase, IAsyncLifetime
         InstallFakes();
     }
 
-    public async System.Threading.Tasks.Task DisposeAsync()
+    public virtual async System.Threading.Tasks.Task DisposeAsync()
     {
         BaseAccesorClass.platformBase?.Disconect();
         await fixture.DisposeAsync();

@@ -34,6 +34,10 @@ public static class LocalMode
         AvatarPort = op.AvatarPort,
         AvatarImagesBaseUrl = op.AvatarImagesBaseUrl,
         SocialKit = "fake",
+        StoreKit = "fake",
+        SocialAppPageUrl = op.WebBaseUrl + "apps/bingo",
+        SocialSharePictureUrl = op.WebBaseUrl + "graph/pictures/share",
+        SocialBrandPageUrl = op.WebBaseUrl + "pages/" + FacebookLikeManager.DefaultBrandPageName,
     };
 
     /// <summary>What a newcomer needs to play at once: the demo accounts of the local operator.</summary>

@@ -40,8 +40,35 @@ public static class Startup
         WebClientTester.Skip = settings.ProbeSkip;
         if (settings.AvatarImagesBaseUrl.Length > 0)
             foreach (var key in AvatarImageKeys) Urls.SetOverride(key, settings.AvatarImagesBaseUrl);
-        if (string.Equals(settings.SocialKit, "fake", StringComparison.OrdinalIgnoreCase) && settings.SiteBaseUrl.Length > 0)
-            Engine.Platform.SocialKit.Current = Engine.Platform.FakeSocialKit.ForOperator(settings.SiteBaseUrl, Bingo.Shell.Views.Theme.Dialogs);
+        ConfigureStore(settings);
+        ConfigureSocial(settings);
+    }
+
+    /// <summary>The store the receipts are validated as, and with the fake store its shelf of the operator's packs.</summary>
+    public static void ConfigureStore(AppSettings settings)
+    {
+        EngineIAPManager.StorePlatform = settings.StorePlatform;
+        if (!string.Equals(settings.StoreKit, "fake", StringComparison.OrdinalIgnoreCase) || settings.SiteBaseUrl.Length == 0) return;
+        // Its unconfirmed purchases live in the data folder, so they outlast the run.
+        Engine.Platform.InAppStore.Current = Engine.Platform.FakeInAppStore.ForOperator(settings.SiteBaseUrl,
+            Com.Zeb.Utils.EngineConfigurable.ApplicationPath, Bingo.Shell.Views.Theme.Dialogs);
+    }
+
+    /// <summary>The social network's addresses, and with the fake kit its graph and a web view that shows a likeable page.</summary>
+    public static void ConfigureSocial(AppSettings settings)
+    {
+        FacebookShareManager.AppPageUrl = settings.SocialAppPageUrl;
+        FacebookShareManager.SharePictureUrl = settings.SocialSharePictureUrl;
+        FacebookLikeManager.BrandPageUrl = settings.SocialBrandPageUrl;
+        FacebookLikeManager.BrandPageName = settings.SocialBrandPageName;
+        FacebookLikeManager.WebViewUserAgent = settings.WebViewUserAgent;
+        Engine.Platform.WebView.Current = new Engine.Platform.UnavailableWebView { Style = Bingo.Shell.Views.Theme.Dialogs };
+        if (!string.Equals(settings.SocialKit, "fake", StringComparison.OrdinalIgnoreCase) || settings.SiteBaseUrl.Length == 0) return;
+        var kit = Engine.Platform.FakeSocialKit.ForOperator(settings.SiteBaseUrl, Bingo.Shell.Views.Theme.Dialogs);
+        Engine.Platform.SocialKit.Current = kit;
+        var brand = settings.SocialBrandPageUrl;
+        Engine.Platform.WebView.Current = new Engine.Platform.FakeWebView(kit.LikePage,
+            url => url == brand ? settings.SocialBrandPageName : Engine.Platform.FakeWebView.NameFromAddress(url)) { Style = Bingo.Shell.Views.Theme.Dialogs };
     }
 
     /// <summary>The data folder, the stored preferences and the log file's folder.</summary>

@@ -40,6 +40,9 @@ public sealed class OperatorHost : IAsyncDisposable
     internal GameServer Game => game;
     internal IServiceProvider WebServices => web.Services;
 
+    /// <summary>The fake social network behind the site's graph: its users, friends, likes and gifts.</summary>
+    public Social.SocialNetwork Social => web.Services.GetRequiredService<Social.SocialNetwork>();
+
     /// <summary>Lets a test or the fake social kit log in with a token of its own.</summary>
     public void RegisterSocialToken(string token, string name) => Accounts.RegisterSocialToken(token, name);
 

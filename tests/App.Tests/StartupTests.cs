@@ -67,4 +67,36 @@ public sealed class StartupTests : IAsyncLifetime
         Assert.NotNull(kit.OpenLoginDialog);
         Assert.Null(result);
     }
+
+    private sealed class Shelf : IStoreListener
+    {
+        public IStoreController? Controller { get; private set; }
+        public InitializationFailureReason? Failure { get; private set; }
+        public PurchaseFailureReason? Refused { get; private set; }
+        public void OnInitializeFailed(InitializationFailureReason reason) => Failure = reason;
+        public PurchaseProcessingResult ProcessPurchase(PurchaseEventArgs args) => PurchaseProcessingResult.Pending;
+        public void OnPurchaseFailed(StoreProduct product, PurchaseFailureReason reason) => Refused = reason;
+        public void OnInitialized(IStoreController controller, IExtensionProvider extensions) => Controller = controller;
+    }
+
+    [Fact]
+    public void The_store_is_the_stand_in_that_sells_the_operators_packs_in_a_dialog_of_the_apps_look()
+    {
+        var store = Assert.IsType<FakeInAppStore>(InAppStore.Current);
+        var shelf = new Shelf();
+        store.Initialize(shelf, [new ProductDefinition("com.local.bingo.tier3", ProductType.Consumable), new ProductDefinition("com.other", ProductType.Consumable)]);
+        Assert.True(host.RunUntil(() => shelf.Controller is not null || shelf.Failure is not null, 20));
+        var pack = shelf.Controller!.WithId("com.local.bingo.tier3")!;
+        Assert.Equal(("Saco de fichas", 4.99m, "USD"), (pack.Metadata.LocalizedTitle, pack.Metadata.LocalizedPrice, pack.Metadata.IsoCurrencyCode));
+        Assert.False(shelf.Controller.WithId("com.other")!.AvailableToPurchase);
+
+        shelf.Controller.InitiatePurchase("com.local.bingo.tier3");
+        host.Step();
+        Assert.Equal(DrawingLayers.PlatformDialogs, store.OpenDialog!.Owner.GetComponent<Canvas>()!.SortOrder);
+        Assert.True(host.ShowsText("Comprar Saco de fichas por 4,99 US$"));
+        host.Click("ButtonCancel");
+        host.Step(2);
+        Assert.Equal(PurchaseFailureReason.UserCancelled, shelf.Refused);
+        Assert.Empty(store.Unconfirmed);
+    }
 }

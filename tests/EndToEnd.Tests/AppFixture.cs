@@ -21,6 +21,7 @@ public abstract class AppFixture : IDisposable
         DataFolderPath = Path.Combine(Path.GetTempPath(), "bingo-e2e-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(DataFolderPath);
         Prefs.Store = new MemoryPreferenceStore();
+        if (!AnnounceOffers) OffersAnnouncedNow();
         CredentialStore.Default = new CredentialStore(DataFolderPath);
         EngineConfigurable.ApplicationPath = DataFolderPath;
         var options = OperatorFixture.AppOptions();
@@ -35,6 +36,16 @@ public abstract class AppFixture : IDisposable
     }
 
     private readonly OperatorFixture operatorFixture;
+
+    /// <summary>
+    /// Whether the hall may announce the store's offers (once a day, over the hall); off unless a test is about
+    /// the store, so the other tests find the hall as a player who saw today's announcement does.
+    /// </summary>
+    protected virtual bool AnnounceOffers => false;
+
+    /// <summary>Records the offers announcement as shown now.</summary>
+    protected static void OffersAnnouncedNow()
+        => PlayerPrefsExtended.SetSerializableObject(ButtonOffers.SHOWED_LAYER_LAST_24HS_KEY, DateTime.UtcNow);
 
     protected HeadlessHost Host { get; }
 

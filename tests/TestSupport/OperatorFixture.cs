@@ -50,6 +50,8 @@ public sealed class OperatorFixture : IAsyncLifetime, IAsyncDisposable
     {
         await Host.DisposeAsync();
         Engine.Platform.SocialKit.Reset();
+        Engine.Platform.InAppStore.Reset();
+        Engine.Platform.WebView.Reset();
     }
 
     ValueTask IAsyncDisposable.DisposeAsync() => new(DisposeAsync());

@@ -32,6 +32,7 @@ UI/Checkbox_on 64x64
 UI/Slider_track 64x24
 UI/Slider_fill 64x24
 UI/Slider_handle 56x56
+UI/Close_Red 64x64
 UI/Tab_on 192x80
 UI/Tab_off 192x80
 UI/Shadow 128x128
@@ -57,6 +58,13 @@ Miniruleta/Shine 64x256
 Miniruleta/Header_en 900x200
 Miniruleta/Header_es 900x200
 $(for i in $(seq 0 15); do echo "Miniruleta/Prize_$i 96x96"; done)
+$(for i in 1 2 3 4 5; do echo "Store/Tier_$i 200x200"; done)
+Store/Doilie_blue 180x180
+Store/Doilie_green 180x180
+Store/Doilie_orange 180x180
+Store/Doilie_discount 160x160
+Store/Doilie_special 200x200
+Chat/Emoticons 512x512
 "
 
 check_all() {

@@ -5,7 +5,7 @@
 #
 #   tools/sprites/make_sprites.sh            rebuild every sprite, then verify
 #   tools/sprites/make_sprites.sh --check    verify the committed sprites only
-#   tools/sprites/make_sprites.sh GROUP...   rebuild some groups (balls cards ui icons banners avatars wheel)
+#   tools/sprites/make_sprites.sh GROUP...   rebuild some groups (balls cards ui icons banners avatars wheel emoticons store)
 set -euo pipefail
 export LC_ALL=C
 
@@ -14,7 +14,7 @@ SPRITES="$(cd "$TOOLS/../.." && pwd)/assets/Resources/Sprites"
 
 # shellcheck source=lib.sh
 source "$TOOLS/lib.sh"
-for part in balls cards ui ui_controls background icons icons_more banners avatars wheel check; do
+for part in balls cards ui ui_controls background icons icons_more banners avatars wheel emoticons store check; do
   # shellcheck source=/dev/null
   [[ -f "$TOOLS/$part.sh" ]] && source "$TOOLS/$part.sh"
 done
@@ -25,7 +25,7 @@ if [[ ${1:-} != --check ]]; then
   WORK="$(mktemp -d)"
   trap 'rm -rf "$WORK"' EXIT
   groups=("$@")
-  (( ${#groups[@]} )) || groups=(balls cards ui icons banners avatars wheel)
+  (( ${#groups[@]} )) || groups=(balls cards ui icons banners avatars wheel emoticons store)
   (( $# )) || rm -rf "$SPRITES"
   for g in "${groups[@]}"; do
     echo "drawing $g"

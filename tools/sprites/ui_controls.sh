@@ -70,4 +70,13 @@ make_controls() {
   "$IM" -size 56x56 xc:none -fill "$GOLD" -stroke "$GOLD_D" -strokewidth 1.5 -draw "circle 28,26 28,17" "$w-hd.png"
   over "$w-h.png" "$w-hd.png" "$w-h2.png"
   fin "$w-h2.png" UI Slider_handle
+  # Close button of the web view, 64x64: a red disc with a white rim and cross.
+  "$IM" -size 64x64 xc:none -fill 'rgba(0,0,20,0.4)' -draw "circle 32,34 32,5" -blur 0x2 "$w-xsh.png"
+  "$IM" -size 64x64 "radial-gradient:$RED_L-$RED_D" "$w-xg.png"
+  "$IM" -size 64x64 xc:black -fill white -draw "circle 32,31 32,4" "$w-xm.png"
+  apply_mask "$w-xg.png" "$w-xm.png" "$w-xf.png"
+  "$IM" -size 64x64 xc:none -fill none -stroke white -strokewidth 3 -draw "circle 32,31 32,5.5" \
+    -strokewidth 7 -draw "stroke-linecap round line 22,21 42,41 line 42,21 22,41" "$w-xx.png"
+  "$IM" "$w-xsh.png" "$w-xf.png" -compose Over -composite "$w-xx.png" -composite "$w-xo.png"
+  fin "$w-xo.png" UI Close_Red
 }

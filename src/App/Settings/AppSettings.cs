@@ -39,6 +39,27 @@ public sealed record AppSettings
     /// <summary>The social-network kit: "unavailable" (no such service on the desktop) or "fake" (drawn by us, checked by the site).</summary>
     public string SocialKit { get; init; } = "unavailable";
 
+    /// <summary>The in-app store: "unavailable" (no store on the desktop) or "fake" (our own purchase dialog, receipts checked by the site).</summary>
+    public string StoreKit { get; init; } = "unavailable";
+
+    /// <summary>The store the receipts are validated as: "android" (the catalogue's system) or "ios"; any other validates nothing.</summary>
+    public string StorePlatform { get; init; } = "android";
+
+    /// <summary>The application's page on the social network, the link of wall posts (https).</summary>
+    public string SocialAppPageUrl { get; init; } = string.Empty;
+
+    /// <summary>The picture of wall posts (https).</summary>
+    public string SocialSharePictureUrl { get; init; } = string.Empty;
+
+    /// <summary>The brand's page that the like offer opens in the web view (https).</summary>
+    public string SocialBrandPageUrl { get; init; } = string.Empty;
+
+    /// <summary>The name under which the like list reports the brand page.</summary>
+    public string SocialBrandPageName { get; init; } = FacebookLikeManager.DefaultBrandPageName;
+
+    /// <summary>The in-app web view's user agent.</summary>
+    public string WebViewUserAgent { get; init; } = FacebookLikeManager.DefaultUserAgent;
+
     /// <summary>Write a screenshot here after <see cref="Frames"/> frames, then exit.</summary>
     public string? Screenshot { get; init; }
     public int Frames { get; init; } = 60;

@@ -26,6 +26,7 @@ public static class MainScene
         manager.Toolbar = ShellWiring.CreateToolbar();
         // Like the screens, the bar waits for the first screen to be shown.
         manager.Toolbar?.SetActive(false);
+        manager.ChatGraphic = ShellWiring.CreateChat();
         ShellWiring.CreateWindows();
 
         var effects = Ui.CreateCanvas("EffectsCanvas", DrawingLayers.Effects);

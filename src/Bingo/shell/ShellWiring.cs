@@ -27,6 +27,9 @@ internal static class ShellWiring
         return toolbar.VisualRoot;
     }
 
+    /// <summary>The table chat on its own canvas; the screen manager shows it with the game screen.</summary>
+    public static SceneObject? CreateChat() => SceneObject.Instantiate(Bingo.Social.Views.ChatPanelView.Path);
+
     public static void CreateWindows() => SceneObject.Instantiate(WindowsLayerView.Path);
 
     public static IGame? Game(ScreenBase?[] screens) => screens[(int)ScreenEnum.Game] as BingoGame;

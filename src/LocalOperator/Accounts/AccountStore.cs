@@ -39,7 +39,15 @@ public sealed class AccountStore
     {
         foreach (var d in Demo) Create("qz", d.Nick, d.Password, d.Mail, d.Chips, mailConfirmed: true);
         RegisterSocialToken(DemoSocialToken, "Lucia");
+        DemoSocial.Seed(this, DateTime.UtcNow);
     }
+
+    private int nextMessageId = 100;
+
+    public int NextMessageId() => Interlocked.Increment(ref nextMessageId);
+
+    /// <summary>The key the site gives a player in friend lists and forms: the nick of an own account, the long nick of a social one.</summary>
+    public static string ServiceNick(Account account) => account.Site == "qz" ? account.Nick : account.LongNick;
 
     public Account Create(string site, string nick, string password, string mail, long chips, bool mailConfirmed) =>
         TryCreate(site, nick, password, mail, chips, mailConfirmed) ?? throw new InvalidOperationException("nick taken");

@@ -12,7 +12,7 @@ public sealed record StageWin(string Table, int Stage, IReadOnlyList<string> Win
 /// The test API: exact frames to send now or later, faults, and everything the client sent.
 /// Every member is thread-safe.
 /// </summary>
-public sealed class OperatorScript
+public sealed partial class OperatorScript
 {
 
     private readonly ConcurrentQueue<string> entryAnswers = new();

@@ -1,11 +1,10 @@
 namespace LocalOperator.Web;
 
-/// <summary>The site's own small records beside the accounts: claimed install bonuses, used receipts, free spins.</summary>
+/// <summary>The site's own small records beside the accounts: claimed install bonuses, free spins.</summary>
 internal sealed class SiteState
 {
     private readonly object gate = new();
     private readonly HashSet<string> claimedDevices = new(StringComparer.Ordinal);
-    private readonly HashSet<string> usedReceipts = new(StringComparer.Ordinal);
 
     public const long InstallBonusChips = 2000;
 
@@ -23,10 +22,5 @@ internal sealed class SiteState
     public bool TryClaimDevice(string device)
     {
         lock (gate) return device.Length > 0 && claimedDevices.Add(device);
-    }
-
-    public bool TryUseReceipt(string transaction)
-    {
-        lock (gate) return usedReceipts.Add(transaction);
     }
 }

@@ -11,11 +11,12 @@ internal static partial class SocialEndpoints
 
     private static IResult Messages(AccountStore accounts, Account me, string pageText, string amountText)
     {
-        int page = int.TryParse(pageText, NumberStyles.None, CultureInfo.InvariantCulture, out int p) ? Math.Max(p, 0) : 0;
+        // Pages count from 1, as the client asks for the first one.
+        int page = int.TryParse(pageText, NumberStyles.None, CultureInfo.InvariantCulture, out int p) ? Math.Max(p, 1) : 1;
         int amount = int.TryParse(amountText, NumberStyles.None, CultureInfo.InvariantCulture, out int n) && n > 0 ? Math.Min(n, 100) : 10;
         var (items, total) = accounts.Update(me, a =>
         {
-            var slice = a.Inbox.OrderByDescending(m => m.SentUtc).Skip(page * amount).Take(amount).ToList();
+            var slice = a.Inbox.OrderByDescending(m => m.SentUtc).Skip((page - 1) * amount).Take(amount).ToList();
             foreach (var m in slice) m.Viewed = true;
             return (slice, a.Inbox.Count);
         });
@@ -24,7 +25,8 @@ internal static partial class SocialEndpoints
             id = m.Id.ToString(CultureInfo.InvariantCulture), recipient_id = me.Id.ToString(CultureInfo.InvariantCulture),
             sender_id = (accounts.ByNick(m.From)?.Id ?? 0).ToString(CultureInfo.InvariantCulture),
             subject = m.Subject, text = m.Text, viewed = m.Viewed ? "1" : "0", date = SiteTime(m.SentUtc),
-            sender_nick = m.From, sender_clean_nick = m.From, recipient_nick = me.Nick, recipient_clean_nick = me.Nick,
+            sender_nick = accounts.ByNick(m.From)?.LongNick ?? m.From, sender_clean_nick = m.From,
+            recipient_nick = me.LongNick, recipient_clean_nick = me.Nick,
             sent_deleted = "0", global_deleted = "0", global_viewed = m.Viewed ? "1" : "0",
         }).ToArray();
         return WebSite.Json(new { messages, menuItem = 0, total = total.ToString(CultureInfo.InvariantCulture) });
@@ -37,15 +39,13 @@ internal static partial class SocialEndpoints
         return Results.Text(removed ? "delete_ok" : "error");
     }
 
-    private static int nextMessageId = 100;
-
     private static IResult SendMessage(AccountStore accounts, Account me, string recipients, string subject, string content)
     {
         var to = accounts.ByAnyNick(recipients);
         if (to == null) return WebSite.Json(new { status = "er", msg = "destinatario desconocido" });
         if (content.Length == 0 || content.Length > 2000) return WebSite.Json(new { status = "er", msg = "mensaje vacio" });
         if (accounts.Update(to, a => a.Blocked.Contains(me.Nick))) return WebSite.Json(new { status = "er", msg = "bloqueado" });
-        var message = new InboxMessage(Interlocked.Increment(ref nextMessageId), me.Nick, subject, content, DateTime.UtcNow);
+        var message = new InboxMessage(accounts.NextMessageId(), me.Nick, subject, content, DateTime.UtcNow);
         accounts.Update(to, a => { a.Inbox.Add(message); return true; });
         return WebSite.Json(new { status = "ok", msg = "" });
     }
@@ -71,16 +71,30 @@ internal static partial class SocialEndpoints
         });
     }
 
-    private static IResult Ranking(AccountStore accounts, string type, string qtyText)
+    /// <summary>
+    /// "general" and "month" rank every player by chips (the site keeps no monthly tally here), "friends" the
+    /// player and their friends; "all" answers those three lists and its own (every player) at once.
+    /// </summary>
+    private static IResult Ranking(AccountStore accounts, Account me, string type, string qtyText)
     {
         int qty = int.TryParse(qtyText, NumberStyles.None, CultureInfo.InvariantCulture, out int q) && q > 0 ? Math.Min(q, 100) : 10;
-        var rows = accounts.All().Select(a => (Account: a, Chips: accounts.ChipsOf(a)))
-            .OrderByDescending(x => x.Chips).Take(qty)
-            .Select((x, i) => new
+        var kinds = type switch
+        {
+            "general" or "friends" or "month" => new[] { type },
+            "all" => new[] { "general", "friends", "month", "all" },
+            _ => Array.Empty<string>(),
+        };
+        var friends = accounts.Update(me, a => a.Friends.ToHashSet(StringComparer.Ordinal));
+        return WebSite.Json(kinds.Select(kind => new { type = kind, data = Rows(kind) }).ToArray());
+
+        object[] Rows(string kind) => accounts.All()
+            .Where(a => kind != "friends" || a == me || friends.Contains(a.Nick))
+            .Select(a => (Account: a, Chips: accounts.ChipsOf(a)))
+            .OrderByDescending(x => x.Chips).ThenBy(x => x.Account.Id).Take(qty)
+            .Select((x, i) => (object)new
             {
                 PlayerName = x.Account.Nick, Nick = x.Account.LongNick, Position = i + 1,
                 Chips = (int)Math.Min(int.MaxValue, x.Chips),
             }).ToArray();
-        return WebSite.Json(new[] { new { type = type.Length > 0 ? type : "GENERAL", data = rows } });
     }
 }

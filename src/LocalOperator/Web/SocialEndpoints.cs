@@ -17,7 +17,7 @@ internal static partial class SocialEndpoints
             ("requestFriendship", (a, ctx) => RequestFriendship(accounts, a, ctx.Field("user"))),
             ("acceptInvitation", (a, ctx) => RequestFriendship(accounts, a, ctx.Field("user"))),
             ("mobile_profiles_getProfile", (_, ctx) => Profile(accounts, ctx.Field("longnick"))),
-            ("mobile_user_data_getRanking", (_, ctx) => Ranking(accounts, ctx.Field("type"), ctx.Field("qty"))),
+            ("mobile_user_data_getRanking", (a, ctx) => Ranking(accounts, a, ctx.Field("type"), ctx.Field("qty"))),
             ("fbkLike", (a, _) => Reward(accounts, a, "like", 500)),
             ("fbkShare", (a, _) => Reward(accounts, a, "share", 300)),
             ("mobile_messages", (a, ctx) => Messages(accounts, a, ctx.Field("page"), ctx.Field("amount"))),
@@ -28,18 +28,11 @@ internal static partial class SocialEndpoints
                 SendMessage(accounts, a, ctx.Field("recipients"), ctx.Field("subject"), ctx.Field("content"))),
         };
         foreach (var (key, handler) in calls) app.Keyed(key, handler, accounts);
-
-        // the social network's message centre lives on fixed paths and is keyed by the social user id
-        app.MapPost("/mobile_msg_center/totalMessages", () => WebSite.Json(new { response = true, total = 0 }));
-        app.MapPost("/mobile_msg_center/getMsgCenter", () => WebSite.Json(new { response = true, items = Array.Empty<object>() }));
-        app.MapPost("/mobile_msg_center/sendMessage", () => WebSite.Json(new { response = true }));
-        app.MapPost("/mobile_msg_center/sendAcceptMessage", () => WebSite.Json(new { response = "ok", chips = 0 }));
-        app.MapPost("/mobile_msg_center/getUsersFbInvited", () => WebSite.Json(Array.Empty<string>()));
     }
 
     private static object FriendEntry(AccountStore accounts, Account other, string status) => new
     {
-        nick = other.Nick, playing_game_id = "7", playing_hall_id = LoginEndpoints.HallCode, phrase = "¡A jugar!",
+        nick = AccountStore.ServiceNick(other), playing_game_id = "7", playing_hall_id = LoginEndpoints.HallCode, phrase = "¡A jugar!",
         avatar = other.Avatar, picture = "", point = "0", status,
         chips = accounts.ChipsOf(other).ToString(CultureInfo.InvariantCulture), game = "Bingo", hall = "Sala Bingo",
     };

@@ -13,7 +13,7 @@ internal static class WebSite
     /// <summary>Paths that answer without a session: everything else is a keyed call that can answer "Banned!".</summary>
     private static readonly string[] OpenPrefixes =
         { "/mobile/fromSiteLogin", "/mobile/fromFBLogin", "/mobile/user/data/processSignup",
-          "/mobile/user/data/getNicksSuggestions", "/appXml/", "/avatars/" };
+          "/mobile/user/data/getNicksSuggestions", "/appXml/", "/avatars/", "/graph/" };
 
     public static WebApplication Build(int port, AccountStore accounts, OperatorScript script, SiteState state, Func<int> gamePort)
     {
@@ -34,6 +34,8 @@ internal static class WebSite
         builder.Services.AddSingleton(accounts);
         builder.Services.AddSingleton(script);
         builder.Services.AddSingleton(state);
+        var social = new Social.SocialNetwork(accounts);
+        builder.Services.AddSingleton(social);
         var app = builder.Build();
         app.Use(CollapseSlashes);
         app.Use((ctx, next) => RecordAndCheckBan(ctx, next, accounts, script));
@@ -44,6 +46,9 @@ internal static class WebSite
         PlatformEndpoints.Map(app, accounts);
         SocialEndpoints.Map(app, accounts, state);
         EconomyEndpoints.Map(app, accounts, state);
+        StoreEndpoints.Map(app, accounts, script);
+        SocialGraphEndpoints.Map(app, social);
+        MessageCenterEndpoints.Map(app, accounts, social);
         FreeSpinEndpoints.Map(app, accounts, state.FreeSpins);
         return app;
     }

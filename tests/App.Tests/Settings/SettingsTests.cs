@@ -56,6 +56,14 @@ public sealed class SettingsTests : IDisposable
     }
 
     [Fact]
+    public void The_store_is_unavailable_and_validates_as_android_unless_set()
+    {
+        Assert.Equal(("unavailable", "android"), (new AppSettings().StoreKit, new AppSettings().StorePlatform));
+        var s = Load(Json("{}"), ["--Store:Kit=fake"], Env(("BINGO_Store__Platform", "ios")));
+        Assert.Equal(("fake", "ios"), (s.StoreKit, s.StorePlatform));
+    }
+
+    [Fact]
     public void Shipped_defaults_match_the_built_in_ones()
     {
         var shipped = Path.Combine(AppContext.BaseDirectory, SettingsLoader.FileName);

@@ -64,6 +64,16 @@ public abstract class SocialTestBase : SessionTestBase
 
     protected static string? SavedLogin => CredentialStore.Default.TryGet(FacebookManager.LAST_LOGIN_DATA, out var v) ? v : null;
 
+    /// <summary>A started kit with a social user logged in, and the run's token as the social login left it.</summary>
+    protected SocialAccessToken SocialUserLoggedIn(string userId = ScriptedSocialKit.DefaultUserId)
+    {
+        Kit.IsInitialized = true;
+        var token = new SocialAccessToken(ScriptedSocialKit.DefaultToken, userId, ["email", "user_friends"]);
+        Kit.SetLoggedIn(token);
+        Manager.accessToken = token;
+        return token;
+    }
+
     protected void Pump(Func<bool> until, string what, double seconds = 10)
         => Assert.True(Host.RunUntil(until, seconds), "timed out waiting for " + what);
 

@@ -77,20 +77,20 @@ public sealed class WebSiteTests : IClassFixture<OperatorFixture>
     [Fact]
     public async Task Keyed_calls_need_a_session_and_answer_banned_on_demand()
     {
-        string hash = (await WebCalls.SiteLoginAsync(host, "ana", "ana12345")).GetProperty("hash").GetString()!;
+        string hash = (await WebCalls.SiteLoginAsync(host, "pobre", "pobre123")).GetProperty("hash").GetString()!;
         Assert.Equal("0", await WebCalls.PostAsync(host, "mobile_messages_unread", ("hash", hash)));
         Assert.Equal("", await WebCalls.PostAsync(host, "mobile_messages_unread", ("hash", "made-up")));
 
-        host.Script.Ban("ana");
+        host.Script.Ban("pobre");
         try
         {
             Assert.Equal("Banned!", await WebCalls.PostAsync(host, "mobile_friendship_getAllFriends", ("hash", hash)));
-            var login = await WebCalls.SiteLoginAsync(host, "ana", "ana12345");
+            var login = await WebCalls.SiteLoginAsync(host, "pobre", "pobre123");
             Assert.True(login.GetProperty("banned").GetBoolean());
         }
         finally
         {
-            host.Script.Unban("ana");
+            host.Script.Unban("pobre");
         }
     }
 

@@ -7,6 +7,9 @@ public sealed class FakeGame : IGame
 {
     public bool Playing { get; set; }
 
+    /// <summary>A game of the table is being played.</summary>
+    public bool InTurn { get; set; }
+
     public int TimesLeft { get; private set; }
 
     public int Slot { get; set; }
@@ -19,6 +22,6 @@ public sealed class FakeGame : IGame
     public void Reset() { }
     public bool RemovePlayer(int userId) => false;
     public bool IsPlaying() => Playing;
-    public bool IsInTurn() => false;
+    public bool IsInTurn() => InTurn;
     public void ForceLeaveGame() => TimesLeft++;
 }

@@ -23,7 +23,9 @@ namespace Bingo.Economy.Views
             offer.Stretch();
             offer.OffsetMin = new Vector2(14, 14);
             offer.OffsetMax = new Vector2(-14, -14);
-            popup.SpecialOfferText = Label("SpecialOfferText", offer, new Vector2(500, 60), new Vector2(0, 300), 40, Theme.Accent, bold: true);
+            // A ribbon on the top edge, clear of the header.
+            var ribbon = Fill("SpecialOfferRibbon", offer, new Vector2(480, 80), new Vector2(0, 366), Theme.Secondary, Skins.Round);
+            popup.SpecialOfferText = Label("SpecialOfferText", ribbon.Transform, new Vector2(440, 60), Vector2.Zero, 40, bold: true);
 
             Picture("Burst", panel, new Vector2(520, 520), new Vector2(0, 90), "Sprites/Banners/Burst", Color.White.WithAlpha(0.3f));
             Icon("Chips", panel, new Vector2(220, 220), new Vector2(0, 90), "chips_stack");

@@ -7,7 +7,7 @@ public interface IRankingManager
     void Reset();
     List<BaseRankingPlayer> GetPlayersInRanking(TypeRanking typeRanking);
     Dictionary<TypeRanking, List<BaseRankingPlayer>> UpdateRanking(string hash, TypeRanking typeRanking, int countOfRegisters);
-    bool UpdateRanking(string hash, string longNick, TypeRanking typeRanking, ref Dictionary<TypeRanking, List<BaseRankingPlayer>> rankings, int countOfRegisters);
+    bool UpdateRanking(string hash, string longNick, TypeRanking typeRanking, out Dictionary<TypeRanking, List<BaseRankingPlayer>> rankings, int countOfRegisters);
 }
 
 public static class RankingFactory

@@ -21,9 +21,9 @@ namespace ZEB.Platform.Managers.Nick
             return parts.Length >= 2 ? parts[0] + "=" + parts[1] : longNick;
         }
 
-        /// <summary>The player key of the web services.</summary>
+        /// <summary>The player key of the web services. A plain nick that merely begins with "qz" is not an own-site long nick.</summary>
         public static string GetServiceNickFromLongNick(string longNick)
-            => longNick.StartsWith("qz", StringComparison.Ordinal) ? GetMainNick(longNick) : longNick;
+            => GetSiteFromLongNick(longNick) == "qz" ? GetMainNick(longNick) : longNick;
 
         /// <summary>The form in which friends and the black list are compared.</summary>
         public static string GetReducedLongNick(string longNick)

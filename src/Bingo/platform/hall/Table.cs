@@ -25,6 +25,8 @@ namespace ZEB.Platform.Hall
             nickManager = nick;
             FriendManager.OnLoadFriends += OnLoadFriendsHandler;
             subscribed = true;
+            // The friends list may have come before the room list made this table.
+            if (FriendManager.HasInstance) OnLoadFriendsHandler();
         }
 
         public event OnDatos2BingoChange? OnDatos2BingoChangeEvent;

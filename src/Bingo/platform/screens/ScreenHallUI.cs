@@ -50,6 +50,8 @@ public class ScreenHallUI : ScreenBase
     {
         CallRepeating(ShowVideoOrRateUs, RateUsSeconds, RateUsSeconds, RateUsCall);
         SwitchBetweenPanels(CanShowVideoReward());
+        // invitations go through the social network: without one there is nothing to offer
+        foreach (var g in ButtonManagerGroup) g.ButtonInviteFriends.Owner.SetActive(Engine.Platform.SocialKit.Current.IsAvailable);
     }
 
     protected override void OnDisable()

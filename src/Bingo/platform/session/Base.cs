@@ -11,7 +11,8 @@ using Engine;
 using ZEB.Platform.Connection;
 using ZEB.Platform.Managers;
 using ZEB.Platform.Managers.Nick;
-using ZEB.Platform.MessageCenter;
+using ZEB.Platform.MessageCenter.Gifts;
+using ZEB.Platform.MessageCenter.Messages;
 using ZEB.Platform.Visual;
 
 namespace ZEB.Platform.Base

@@ -76,7 +76,9 @@ namespace Utils.BaseAccesor
             if (!FacebookManager.HasInstance) return;
             var social = FacebookManager.Instance;
             social.facebookFriendsManager?.Clean();
-            if (Engine.Platform.SocialKit.Current.IsLoggedIn) social.LogOutSocial();
+            if (!Engine.Platform.SocialKit.Current.IsLoggedIn) return;
+            social.LogOutSocial();
+            Bridge.Interfaces.Social.MyFacebookData.Friends?.Clear();
         }
 
         public static void Reset()

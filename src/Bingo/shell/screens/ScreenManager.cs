@@ -68,8 +68,16 @@ public sealed class ScreenManager : Behaviour
         actualScreen?.SetActive(true);
         actualType = screen;
         if (screen == ScreenEnum.Tables && actualScreen is not null) ScreenManagerLinks.InitTables(actualScreen);
-        if (ChatGraphic is not null && !ChatGraphic.IsDestroyed) ChatGraphic.SetActive(screen == ScreenEnum.Game);
+        ShowChat(screen == ScreenEnum.Game);
         ScreenManagerLinks.SetToolbarActive(screen);
+    }
+
+    /// <summary>The table chat is on the game screen only; leaving it forgets the lines.</summary>
+    private void ShowChat(bool show)
+    {
+        if (ChatGraphic is null || ChatGraphic.IsDestroyed) return;
+        if (ChatGraphic.GetComponent<ChatManager>() is { } chat) chat.Show = show;
+        else ChatGraphic.SetActive(show);
     }
 
     public void HandleScreenBack()

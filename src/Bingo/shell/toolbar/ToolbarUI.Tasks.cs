@@ -8,7 +8,7 @@ using ZEB.Platform.Managers.Nick;
 
 public partial class ToolbarUI
 {
-    /// <summary>After every game-server login: the short nick, the avatar and the message centre's player.</summary>
+    /// <summary>After every game-server login: the short nick, the avatar, the store and the message centre's player.</summary>
     public void OnConnected(object[] args)
     {
         _ = (string)args[0];
@@ -19,7 +19,9 @@ public partial class ToolbarUI
             if (bar.NickText is { } nick) nick.Text = shortNick;
             EngineAvatarUI.Instance.LoadAvatarEnDummy(bar.AvatarIcon, longNick, AvatarSize.Avatar86x86);
         }
+        StartRoutine(InitStore());
         BaseAccesor.MessagesVisualHandler?.controller?.SetPlayerInfo("", SharedData.MyHash ?? "");
+        StartUnreadMessagesPoll();
     }
 
     // The login answer comes a few frames before the hall's user list registers the player's own nick;

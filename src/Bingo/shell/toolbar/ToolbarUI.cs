@@ -109,7 +109,11 @@ public partial class ToolbarUI : Behaviour
 
     public void ProfileButton() => WindowsManager.Instance?.ShowWindow(WINDOWS.PROFILE, false);
 
-    public void InitMessagesSection() => WindowsManager.Instance?.ShowWindow(WINDOWS.MESSAGES, false);
+    public void InitMessagesSection()
+    {
+        WindowsManager.Instance?.ShowWindow(WINDOWS.MESSAGES, false);
+        ClearUnreadBadge();
+    }
 
     /// <summary>The free-chips popup's template comes with the chips economy; until then nothing opens.</summary>
     public void OpenFreeChips()

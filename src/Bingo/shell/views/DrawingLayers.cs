@@ -4,6 +4,9 @@ namespace Bingo.Shell.Views
     public static class DrawingLayers
     {
         public const int Screens = 0;
+
+        /// <summary>The table chat, over the game screen and under the toolbar's menus and the windows.</summary>
+        public const int Chat = 5;
         public const int Toolbar = 10;
         public const int Windows = 20;
         public const int LoadingOverlay = 90;

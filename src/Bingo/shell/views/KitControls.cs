@@ -59,6 +59,31 @@ namespace Bingo.Shell.Views
             return toggle;
         }
 
+        /// <summary>
+        /// A clipped box that scrolls up and down over a column of rows (drag or wheel): its content (named as given)
+        /// hangs from the top, as wide as the box, and its vertical layout stacks the rows; the caller sets the content's height.
+        /// </summary>
+        public static VerticalLayoutGroup ScrollList(string name, Transform parent, Vector2 size, Vector2 at, string contentName,
+            out ScrollRect scroll, float spacing = 0f)
+        {
+            // The box itself takes the pointer, so a drag or the wheel between rows still scrolls.
+            var view = Fill(name, parent, size, at, Color.Clear, 0f, target: true).RectTransform;
+            view.Owner.AddComponent<RectMask>();
+            scroll = view.Owner.AddComponent<ScrollRect>();
+            scroll.Horizontal = false;
+            var content = Box(contentName, view, Vector2.Zero, Vector2.Zero);
+            content.AnchorMin = new Vector2(0, 1);
+            content.AnchorMax = new Vector2(1, 1);
+            content.Pivot = new Vector2(0.5f, 1);
+            content.SizeDelta = Vector2.Zero;
+            content.AnchoredPosition = Vector2.Zero;
+            var layout = content.Owner.AddComponent<VerticalLayoutGroup>();
+            layout.ChildAlignment = TextAnchor.UpperCenter;
+            layout.Spacing = spacing;
+            scroll.Content = content;
+            return layout;
+        }
+
         /// <summary>A slider from 0 to 1 on a pill track with a gold fill; a round handle when asked for.</summary>
         public static Slider Slider(string name, Transform parent, Vector2 size, Vector2 at, bool handle = true)
         {

@@ -22,7 +22,14 @@ public class WindowsManager : Behaviour
 
     public ShowableWindow? CurrentView => currentView;
 
-    protected override void Awake() => instance = this;
+    protected override void Awake()
+    {
+        instance = this;
+        var slot = (int)WINDOWS.INVITE_FB_FRIENDS;
+        if (!TK5Facebook.FacebookMessagesCenter.IS_ENABLED || WindowInviteFriendsNew is null) return;
+        while (windows.Count <= slot) windows.Add(null);
+        windows[slot] = WindowInviteFriendsNew;
+    }
 
     protected override void OnDestroy()
     {

@@ -45,7 +45,12 @@ public sealed class FacebookManager : SingletonBehaviour<FacebookManager>, IFace
 
     private static ILogger? Log => LoggerFactory.LoggerInstance;
 
-    public void Init(IEngineSocial engineSocial) => facebookFriendsManager = new FacebookFriendsManager();
+    /// <summary>Makes the friends manager and lets the avatars ask the social network for pictures.</summary>
+    public void Init(IEngineSocial engineSocial)
+    {
+        facebookFriendsManager = new FacebookFriendsManager();
+        EngineAvatarUI.Social = new FacebookAvatarSource();
+    }
 
     /// <summary>Nothing reaches it: the friends service's path for social friends that are not service friends.</summary>
     public Dictionary<string, SocialFriend> FBFriendsAndNotInTk5(Dictionary<string, SocialFriend> myFBFriends, List<string> friendsLongNick)

@@ -95,7 +95,7 @@ internal sealed class FakeLoginDialog
         SocialKit.Answer(onResult, result);
     }
 
-    private static string Describe(IReadOnlyList<string> permissions)
+    internal static string Describe(IReadOnlyList<string> permissions)
     {
         if (permissions.Count == 0) return "tu perfil público";
         return string.Join(", ", permissions.Select(p => p switch

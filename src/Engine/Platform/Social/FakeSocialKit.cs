@@ -1,34 +1,41 @@
 namespace Engine.Platform;
 
 /// <summary>
-/// A stand-in social network that draws its own login and wall-post dialogs. The login takes an access
-/// token (offered pre-filled) and checks it with a token check, by default the operator's social login;
-/// a refused token or a failed check is shown in the dialog, which stays open, as a real login page does.
+/// A stand-in social network that draws its own login, permission, wall-post and app-request dialogs.
+/// The login takes an access token (offered pre-filled) and checks it with a token check, by default the
+/// operator's social login; a refused token or a failed check is shown in the dialog, which stays open, as
+/// a real login page does. Friends, likes and pictures come from a graph service, by default the operator's.
 /// </summary>
-public sealed class FakeSocialKit : ISocialKit
+public sealed partial class FakeSocialKit : ISocialKit
 {
     public const string DemoToken = "demo-social-token";
 
     private readonly Func<string, CancellationToken, Task<SocialAccount?>> check;
     private FakeLoginDialog? login;
+    private FakePermissionDialog? permission;
     private FakeShareDialog? share;
     private int posts;
 
     /// <param name="check">The account of a token, null when refused; throws when the network fails.</param>
-    public FakeSocialKit(Func<string, CancellationToken, Task<SocialAccount?>> check, string suggestedToken = DemoToken)
+    /// <param name="graph">The network's graph; without one every graph request fails as unreachable.</param>
+    public FakeSocialKit(Func<string, CancellationToken, Task<SocialAccount?>> check, string suggestedToken = DemoToken,
+        ISocialGraphService? graph = null)
     {
         this.check = check ?? throw new ArgumentNullException(nameof(check));
         SuggestedToken = suggestedToken ?? string.Empty;
+        this.graph = graph;
     }
 
-    /// <summary>The kit that checks tokens with the operator at this site address, its dialogs drawn in a style.</summary>
+    /// <summary>The kit that checks tokens with, and asks the graph of, the operator at this site address, its dialogs drawn in a style.</summary>
     public static FakeSocialKit ForOperator(string siteBaseUrl, DialogStyle? style = null, int gameId = 7)
-        => new(new OperatorSocialLogin(siteBaseUrl, gameId).CheckAsync) { Style = style ?? DialogStyle.Plain };
+        => new(new OperatorSocialLogin(siteBaseUrl, gameId).CheckAsync, DemoToken, new OperatorSocialGraph(siteBaseUrl)) { Style = style ?? DialogStyle.Plain };
 
     /// <summary>How its dialogs are drawn; the app hands in its own look.</summary>
     public DialogStyle Style { get; set; } = DialogStyle.Plain;
 
     public string Kind => "fake";
+
+    public bool IsAvailable => true;
 
     /// <summary>The token the login dialog starts with.</summary>
     public string SuggestedToken { get; set; }
@@ -42,7 +49,8 @@ public sealed class FakeSocialKit : ISocialKit
     /// <summary>The logged-in account's name, "" when unknown.</summary>
     public string UserName { get; private set; } = string.Empty;
 
-    public SocialDialog? OpenLoginDialog => login?.Dialog is { IsOpen: true } d ? d : null;
+    public SocialDialog? OpenLoginDialog => login?.Dialog is { IsOpen: true } d ? d
+        : permission?.Dialog is { IsOpen: true } p ? p : null;
 
     public SocialDialog? OpenShareDialog => share?.Dialog is { IsOpen: true } d ? d : null;
 
@@ -67,7 +75,8 @@ public sealed class FakeSocialKit : ISocialKit
                 SocialKit.Answer(onResult, SocialLoginResult.Granted(held));
                 return;
             }
-            login = new FakeLoginDialog(this, asked, SuggestedToken, onResult);
+            if (CurrentAccessToken is not null) permission = new FakePermissionDialog(this, asked, onResult);
+            else login = new FakeLoginDialog(this, asked, SuggestedToken, onResult);
         }
         catch (Exception ex)
         {
@@ -80,6 +89,7 @@ public sealed class FakeSocialKit : ISocialKit
     {
         CurrentAccessToken = null;
         UserName = string.Empty;
+        declined.Clear();
     }
 
     public void FeedShare(SocialFeed feed, Action<SocialShareResult> onResult)
@@ -104,9 +114,27 @@ public sealed class FakeSocialKit : ISocialKit
     internal SocialAccessToken Grant(string token, SocialAccount account, IReadOnlyList<string> asked)
     {
         var kept = CurrentAccessToken is { } old && old.UserId == account.UserId ? old.Permissions : [];
+        if (CurrentAccessToken?.UserId != account.UserId) declined.Clear();
         CurrentAccessToken = new SocialAccessToken(token, account.UserId, kept.Concat(asked));
+        declined.ExceptWith(asked);
         UserName = account.Name;
         return CurrentAccessToken;
+    }
+
+    /// <summary>The logged-in user allowed these permissions too.</summary>
+    internal SocialLoginResult Extend(IReadOnlyList<string> asked)
+    {
+        if (CurrentAccessToken is not { } held) return SocialLoginResult.Failed(FakeSocialKit.NoActiveToken);
+        CurrentAccessToken = new SocialAccessToken(held.TokenString, held.UserId, held.Permissions.Concat(asked));
+        declined.ExceptWith(asked);
+        return SocialLoginResult.Granted(CurrentAccessToken);
+    }
+
+    /// <summary>The logged-in user refused what was not granted yet: the login stays as it was.</summary>
+    internal SocialLoginResult Refuse(IReadOnlyList<string> asked)
+    {
+        Decline(asked);
+        return CurrentAccessToken is { } held ? SocialLoginResult.Granted(held) : SocialLoginResult.Cancel();
     }
 
     internal string NextPostId() => (CurrentAccessToken?.UserId ?? "0") + "_" + ++posts;

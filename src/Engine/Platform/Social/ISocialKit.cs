@@ -1,7 +1,8 @@
 namespace Engine.Platform;
 
 /// <summary>
-/// The social network's kit: initialise, log in with read permissions, log out, post on a wall.
+/// The social network's kit: initialise, log in with read permissions, log out, post on a wall, ask the
+/// graph and send app requests.
 /// Every call that answers does so exactly once, on the main thread, in a later frame; no call throws.
 /// The state it reports (initialised, logged in, the current token) changes when an answer is delivered.
 /// </summary>
@@ -9,6 +10,9 @@ public interface ISocialKit
 {
     /// <summary>"unavailable", "fake" or "scripted".</summary>
     string Kind { get; }
+
+    /// <summary>False when there is no social network on this machine: flows that need one are not offered.</summary>
+    bool IsAvailable { get; }
 
     bool IsInitialized { get; }
 
@@ -25,6 +29,12 @@ public interface ISocialKit
     void LogOut();
 
     void FeedShare(SocialFeed feed, Action<SocialShareResult> onResult);
+
+    /// <summary>A graph GET of the logged-in user, such as "/me/friends?fields=id,name".</summary>
+    void GraphRequest(string path, Action<SocialGraphResult> onResult);
+
+    /// <summary>Opens the network's dialog that sends an app request to these friends.</summary>
+    void AppRequest(SocialAppRequest request, Action<SocialAppRequestResult> onResult);
 }
 
 /// <summary>The kit of the running app: "unavailable" unless the host installs another.</summary>

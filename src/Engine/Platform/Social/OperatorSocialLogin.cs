@@ -16,28 +16,15 @@ public sealed record SocialAccount(string UserId, string Name);
 /// </summary>
 public sealed class OperatorSocialLogin
 {
-    private const int ReplyCap = 64 * 1024;
-
-    private static readonly HttpClient sharedHttp = new(new SocketsHttpHandler
-    {
-        ConnectTimeout = TimeSpan.FromSeconds(5),
-        UseCookies = false,
-        AllowAutoRedirect = false,
-    })
-    { Timeout = TimeSpan.FromSeconds(15) };
-
     private readonly Uri siteBase;
     private readonly int gameId;
     private readonly HttpClient http;
 
     public OperatorSocialLogin(string siteBaseUrl, int gameId = 7, HttpClient? http = null)
     {
-        if (!Uri.TryCreate(siteBaseUrl, UriKind.Absolute, out var uri)
-            || !(uri.Scheme == Uri.UriSchemeHttps || (uri.Scheme == Uri.UriSchemeHttp && uri.IsLoopback)))
-            throw new ArgumentException("the operator address must be https, or http on loopback", nameof(siteBaseUrl));
-        siteBase = uri.AbsoluteUri.EndsWith('/') ? uri : new Uri(uri.AbsoluteUri + "/");
+        siteBase = OperatorHttp.Base(siteBaseUrl, nameof(siteBaseUrl));
         this.gameId = gameId;
-        this.http = http ?? sharedHttp;
+        this.http = http ?? OperatorHttp.Shared;
     }
 
     /// <summary>The account of a token; null when the operator does not know it. Throws on a transport failure.</summary>
@@ -47,7 +34,7 @@ public sealed class OperatorSocialLogin
             + gameId.ToString(CultureInfo.InvariantCulture));
         using var reply = await http.GetAsync(url, HttpCompletionOption.ResponseHeadersRead, ct).ConfigureAwait(false);
         if (reply.StatusCode != HttpStatusCode.OK) throw new HttpRequestException("operator answered " + (int)reply.StatusCode);
-        var body = await ReadCapped(reply, ct).ConfigureAwait(false);
+        var body = await OperatorHttp.ReadCapped(reply, ct).ConfigureAwait(false);
         return Read(body, token);
     }
 
@@ -59,12 +46,12 @@ public sealed class OperatorSocialLogin
             using var doc = JsonDocument.Parse(body);
             var root = doc.RootElement;
             if (root.ValueKind != JsonValueKind.Object) return null;
-            bool accepted = Text(root, "response") == "true";
-            bool banned = Text(root, "banned") == "true";
+            bool accepted = OperatorHttp.Text(root, "response") == "true";
+            bool banned = OperatorHttp.Text(root, "banned") == "true";
             if (!accepted && !banned) return null;
-            var id = Text(root, "idSite");
+            var id = OperatorHttp.Text(root, "idSite");
             if (!ulong.TryParse(id, NumberStyles.None, CultureInfo.InvariantCulture, out _)) id = IdFromToken(token);
-            var parts = (Text(root, "longNick") ?? string.Empty).Split('=');
+            var parts = (OperatorHttp.Text(root, "longNick") ?? string.Empty).Split('=');
             return new SocialAccount(id, parts.Length >= 2 ? parts[1] : string.Empty);
         }
         catch (JsonException) { return null; }
@@ -75,32 +62,5 @@ public sealed class OperatorSocialLogin
     {
         var hash = SHA256.HashData(Encoding.UTF8.GetBytes(token));
         return (BitConverter.ToUInt64(hash, 0) >> 1).ToString(CultureInfo.InvariantCulture);
-    }
-
-    private static string? Text(JsonElement o, string name)
-    {
-        if (!o.TryGetProperty(name, out var v)) return null;
-        return v.ValueKind switch
-        {
-            JsonValueKind.String => v.GetString(),
-            JsonValueKind.True => "true",
-            JsonValueKind.False => "false",
-            JsonValueKind.Number => v.GetRawText(),
-            _ => null,
-        };
-    }
-
-    private static async Task<string> ReadCapped(HttpResponseMessage reply, CancellationToken ct)
-    {
-        await using var stream = await reply.Content.ReadAsStreamAsync(ct).ConfigureAwait(false);
-        var buffer = new MemoryStream();
-        var chunk = new byte[8192];
-        int n;
-        while ((n = await stream.ReadAsync(chunk, ct).ConfigureAwait(false)) > 0)
-        {
-            if (buffer.Length + n > ReplyCap) throw new HttpRequestException("operator reply too long");
-            buffer.Write(chunk, 0, n);
-        }
-        return Encoding.UTF8.GetString(buffer.GetBuffer(), 0, (int)buffer.Length);
     }
 }

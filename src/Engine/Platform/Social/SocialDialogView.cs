@@ -13,6 +13,9 @@ public sealed class SocialDialog : Behaviour
 
     public RectTransform Panel { get; internal set; } = null!;
 
+    /// <summary>What the back key (Escape) does while the dialog is open; nothing when unset.</summary>
+    internal Action? OnBack { get; set; }
+
     public bool IsOpen => onGone is not null && !IsDestroyed;
 
     internal void Open(Action gone) => onGone = gone;
@@ -22,6 +25,11 @@ public sealed class SocialDialog : Behaviour
     {
         onGone = null;
         if (!Owner.IsDestroyed) Owner.Runtime.Destroy(Owner);
+    }
+
+    protected override void Update()
+    {
+        if (IsOpen && OnBack is { } back && Input.GetKeyDown(Key.Escape)) back();
     }
 
     protected override void OnDestroy()

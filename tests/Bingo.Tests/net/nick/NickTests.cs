@@ -110,7 +110,7 @@ public sealed class NickTests : NetTest
     [Theory]
     [InlineData("qz=Ana=5", "Ana", "Ana", "Ana", "qz")]
     [InlineData("fb=Ana=9", "fb=Ana=9", "fb=Ana", "Ana", "fb")]
-    [InlineData("qzAna", "", "qzAna", "", "")]
+    [InlineData("qzAna", "qzAna", "qzAna", "", "")]
     public void Long_nick_parsers(string longNick, string service, string reduced, string main, string site)
     {
         Assert.Equal(service, NickManager.GetServiceNickFromLongNick(longNick));

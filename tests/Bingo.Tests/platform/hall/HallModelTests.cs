@@ -104,7 +104,7 @@ public sealed class HallModelTests : SessionTestBase
         Table(1, "1:1:1:1:1:1:1", "30:0:0:0:0");
         var table = Tables.GetTables()[1];
         hall.Reset();
-        ZEB.Platform.Managers.Friends.FriendManager.Instance.AddFriend("qz=bea=3");
+        ZEB.Platform.Managers.Friends.FriendManager.Instance.AddFriend(new ZEB.Platform.Managers.Friends.Friend { nick = "bea", status = "1" });
         ZEB.Platform.Managers.Friends.FriendManager.RaiseLoaded();
         Assert.False(table.HasFriends());
     }

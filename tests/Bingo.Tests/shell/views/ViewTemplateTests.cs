@@ -13,7 +13,7 @@ public sealed partial class ViewTemplateTests : ShellTestBase
     // Asked for by the code; their templates come with the features that show them.
     private static readonly string[] PopupsStillMissing = [PopupNames.FreeChips, PopupNames.DailyBonus, PopupNames.RateUs];
     private static readonly WINDOWS[] WindowsStillMissing =
-        [WINDOWS.OFFERS, WINDOWS.MESSAGES, WINDOWS.PROFILE, WINDOWS.PROFILE_OTHER, WINDOWS.INVITE_FB_FRIENDS];
+        [];
 
     public static TheoryData<string> TemplatePaths => new(new TemplateRegistry().Paths);
 
@@ -61,6 +61,7 @@ public sealed partial class ViewTemplateTests : ShellTestBase
                 WindowsStillMissing.Contains(slot) ? slot + " has a window now: take it off the missing list" : slot + " has no window");
         }
         Assert.IsType<WindowOptions>(manager.windows[(int)WINDOWS.OPTIONS]);
+        Assert.IsType<WindowOffers>(manager.windows[(int)WINDOWS.OFFERS]);
     }
 
     private static string RepositoryRoot()

@@ -45,19 +45,8 @@ namespace Bingo.Game.Views
             Icon("PlayersIcon", host, new Vector2(38, 38), new Vector2(92, 140), "players", Theme.Accent);
             panel.PlayersCount = Label("PlayersCount", host, new Vector2(70, 44), new Vector2(142, 140), 34, bold: true, align: TextAnchor.MiddleLeft, text: "0");
 
-            var view = Box("Scroll", host, new Vector2(350, 300), new Vector2(0, -45));
-            view.Owner.AddComponent<RectMask>();
-            var scroll = view.Owner.AddComponent<ScrollRect>();
-            scroll.Horizontal = false;
-            var content = Box("PlayersContainer", view, Vector2.Zero, Vector2.Zero);
-            content.AnchorMin = new Vector2(0, 1);
-            content.AnchorMax = new Vector2(1, 1);
-            content.Pivot = new Vector2(0.5f, 1);
-            content.SizeDelta = Vector2.Zero;
-            content.AnchoredPosition = Vector2.Zero;
-            var layout = content.Owner.AddComponent<VerticalLayoutGroup>();
-            layout.ChildAlignment = TextAnchor.UpperCenter;
-            scroll.Content = content;
+            var layout = ScrollList("Scroll", host, new Vector2(350, 300), new Vector2(0, -45), "PlayersContainer", out var scroll);
+            var content = (RectTransform)layout.Transform;
 
             panel.scroll = scroll;
             panel.PlayersContainer = content;

@@ -73,9 +73,10 @@ namespace Bingo.Game.Views
 
         private static Transform OfferGrid(RectTransform parent)
         {
-            var viewport = Box("Oferta", parent, new Vector2(1580, 760), new Vector2(0, -150));
+            // The grid ends above the table chat's bar, which lies along the panel's foot.
+            var viewport = Box("Oferta", parent, new Vector2(1580, 650), new Vector2(0, -95));
             viewport.Owner.AddComponent<RectMask>();
-            var content = Box("Content", viewport, new Vector2(1580, 760), Vector2.Zero);
+            var content = Box("Content", viewport, new Vector2(1580, 650), Vector2.Zero);
             content.Pivot = new Vector2(0.5f, 1);
             content.AnchorMin = new Vector2(0.5f, 1);
             content.AnchorMax = new Vector2(0.5f, 1);
@@ -106,7 +107,7 @@ namespace Bingo.Game.Views
             Icon("Chip", rt, new Vector2(60, 60), new Vector2(-60, -130), "chip");
             panel.AmountDisplay = Label("Amount", rt, new Vector2(360, 70), new Vector2(160, -130), 56, Theme.Accent, bold: true);
             panel.ButtonSave = Button("ButtonSave", rt, new Vector2(460, 130), new Vector2(0, -300), ButtonStyle.Primary, fontSize: 46);
-            panel.RememberLabel = Label("Remember", rt, new Vector2(1400, 90), new Vector2(0, -450), 32);
+            panel.RememberLabel = Label("Remember", rt, new Vector2(1400, 60), new Vector2(0, -395), 32);
             return panel;
         }
 

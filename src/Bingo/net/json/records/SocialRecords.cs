@@ -12,7 +12,7 @@ namespace ZEB.Platform.Managers.Friends
     }
 
     /// <summary>One friend; the friends code fills <see cref="FriendStatusEnum"/> from <see cref="status"/>.</summary>
-    public partial class Friend
+    public partial class Friend : IFriend
     {
         public string nick { get; set; }
         public string playing_game_id { get; set; }
@@ -25,7 +25,8 @@ namespace ZEB.Platform.Managers.Friends
         public string chips { get; set; }
         public string game { get; set; }
         public string hall { get; set; }
-        internal FriendStatus FriendStatusEnum { get; set; }
+        [System.Text.Json.Serialization.JsonIgnore]
+        public FriendStatus FriendStatusEnum { get; set; } = new(null);
     }
 }
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Bingo.Economy.Views;
 using Bingo.Shell.Views;
 using Engine;
+using Engine.Motion;
 using Engine.UI;
 using static Bingo.Shell.Views.Kit;
 
@@ -27,7 +28,36 @@ namespace Bingo.Platform.Views
             driver.BtnRoulette = hall.ButtonManagerGroup.Select(g => g.BtnRoulette!).ToArray();
             hall.RouletteManager = driver;
             foreach (var g in hall.ButtonManagerGroup) g.RouletteManager = driver;
+            ReloadChips(body);
             return root;
+        }
+
+        /// <summary>
+        /// The reload-chips button under the tiles: a chip, the caption, and the discount as a badge on its
+        /// corner; it beats while a discount is on.
+        /// </summary>
+        private static void ReloadChips(Transform parent)
+        {
+            var holder = Box("ReloadChips", parent, new Vector2(760, 200), new Vector2(0, -515));
+            var offers = holder.Owner.AddComponent<ButtonOffers>();
+            var button = Button("ButtonReloadChips", holder, new Vector2(700, 124), Vector2.Zero, ButtonStyle.Primary, "Recarga fichas", 50);
+            button.Caption().Rect().AnchoredPosition += new Vector2(40, 0);
+            Icon("Chip", button.Transform, new Vector2(88, 88), new Vector2(-270, 4), "chip");
+            // The badge and its text are one object, so hiding the discount line hides the badge too.
+            var badge = Fill("Discount", button.Transform, new Vector2(360, 66), new Vector2(250, 66), Theme.Secondary, Skins.Round);
+            var line = badge.Owner.AddComponent<Label>();
+            line.FontSize = 34;
+            line.Bold = true;
+            line.Color = Theme.Text;
+            line.BestFit = true;
+            line.MinFontSize = 22;
+            var beat = button.Owner.AddComponent<Animator>();
+            var c = new AnimatorController();
+            c.AddState(new AnimationClip(ButtonOffers.BeatingState, 0.8f, loop: true)
+                .Scale("", new Key<Vector3>(0, Vector3.One), new Key<Vector3>(0.4f, new Vector3(1.06f, 1.06f, 1), Ease.InOutSine),
+                    new Key<Vector3>(0.8f, Vector3.One, Ease.InOutSine)));
+            beat.Controller = c;
+            offers.buttonReloadChips = button;
         }
 
         /// <summary>The area of a lobby screen below the toolbar.</summary>

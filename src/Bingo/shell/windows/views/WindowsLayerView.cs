@@ -15,6 +15,11 @@ namespace Bingo.Shell.Views
         public static readonly IReadOnlyDictionary<WINDOWS, string> Windows = new Dictionary<WINDOWS, string>
         {
             [WINDOWS.OPTIONS] = WindowOptionsView.Path,
+            [WINDOWS.OFFERS] = Bingo.Economy.Views.WindowOffersView.Path,
+            [WINDOWS.INVITE_FB_FRIENDS] = Bingo.Social.Views.WindowInviteFbFriendsView.SecondPath,
+            [WINDOWS.MESSAGES] = Bingo.Social.Views.WindowMessagesView.Path,
+            [WINDOWS.PROFILE] = Bingo.Social.Views.WindowProfileView.Path,
+            [WINDOWS.PROFILE_OTHER] = Bingo.Social.Views.WindowProfileView.OtherPath,
         };
 
         [Template(Path)]
@@ -30,6 +35,8 @@ namespace Bingo.Shell.Views
                 slots[(int)slot] = root.GetComponent<ShowableWindow>() ?? throw new InvalidOperationException(path + " has no window");
             }
             manager.windows.AddRange(slots);
+            // the invitation window with the message centre's already-invited list is also the one the centre asks for
+            manager.WindowInviteFriendsNew = slots[(int)WINDOWS.INVITE_FB_FRIENDS];
             return canvas.Owner;
         }
     }

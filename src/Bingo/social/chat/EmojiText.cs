@@ -1,0 +1,191 @@
+using System.Numerics;
+using Engine;
+using Engine.UI;
+
+namespace ui
+{
+    /// <summary>
+    /// An emoticon sheet: one texture, the names it draws (single characters) and one rectangle of the
+    /// texture per name, in pixels from the top-left.
+    /// </summary>
+    public sealed class EmojiConfig
+    {
+        private Dictionary<string, int>? index;
+
+        public EmojiConfig(string texture, IReadOnlyList<string> names, IReadOnlyList<RectF> rects, float sizeFactor = 1f)
+        {
+            if (names.Count != rects.Count) throw new ArgumentException("one rectangle per name", nameof(rects));
+            Texture = texture;
+            Names = names;
+            Rects = rects;
+            SizeFactor = sizeFactor;
+        }
+
+        /// <summary>The sheet's resource path.</summary>
+        public string Texture { get; }
+
+        public IReadOnlyList<string> Names { get; }
+
+        public IReadOnlyList<RectF> Rects { get; }
+
+        /// <summary>An emoticon's side as a part of the font size.</summary>
+        public float SizeFactor { get; }
+
+        /// <summary>A sheet of equal square cells, row by row.</summary>
+        public static EmojiConfig Grid(string texture, IReadOnlyList<string> names, int columns, float cell, float sizeFactor)
+        {
+            var rects = new RectF[names.Count];
+            for (var i = 0; i < rects.Length; i++) rects[i] = new RectF(i % columns * cell, i / columns * cell, cell, cell);
+            return new EmojiConfig(texture, names, rects, sizeFactor);
+        }
+
+        public int IndexOf(string name)
+        {
+            index ??= Names.Select((n, i) => (n, i)).ToDictionary(p => p.n, p => p.i, StringComparer.Ordinal);
+            return index.TryGetValue(name, out var i) ? i : -1;
+        }
+
+        public int IndexOf(char c) => IndexOf(c.ToString());
+    }
+
+    /// <summary>
+    /// Plain text in which the characters of an emoticon sheet are drawn as their pictures. Control
+    /// characters are skipped, "\n" breaks lines, long lines wrap at blanks; lines that do not fit the
+    /// rectangle are left out.
+    /// </summary>
+    public sealed class EmojiText : Graphic
+    {
+        private readonly List<string> lines = new();
+        private string text = string.Empty;
+
+        public EmojiText() => RaycastTarget = false;
+
+        public string Text
+        {
+            get => text;
+            set => text = Clean(value ?? string.Empty);
+        }
+
+        public EmojiConfig? Config { get; set; }
+
+        public float FontSize { get; set; } = 36f;
+
+        public FontStyle FontStyle { get; set; }
+
+        public TextAnchor Alignment { get; set; } = TextAnchor.MiddleLeft;
+
+        public bool WordWrap { get; set; } = true;
+
+        /// <summary>The lines of the last draw.</summary>
+        public IReadOnlyList<string> Lines => lines;
+
+        public override void Draw(DrawList list)
+        {
+            if (text.Length == 0) return;
+            var color = DrawColor;
+            if (color.A <= 0f) return;
+            var rt = RectTransform;
+            var r = rt.WorldRect;
+            var px = FontSize * rt.WorldScale.Y;
+            if (px <= 0) return;
+            var m = TextMetrics.Current;
+            var lh = m.LineHeight(px);
+            Break(px, r.Width, m);
+            var shown = Math.Clamp((int)MathF.Floor((r.Height + 0.5f) / lh), 1, Math.Max(1, lines.Count));
+            var ax = (int)Alignment % 3 * 0.5f;
+            var ay = (int)Alignment / 3 * 0.5f;
+            var top = r.YMax - (r.Height - shown * lh) * ay;
+            for (var i = 0; i < shown && i < lines.Count; i++)
+            {
+                var line = lines[i];
+                var x = r.X + (r.Width - Width(line, px, m)) * ax;
+                DrawLine(list, line, x, top - (i + 1) * lh, lh, px, color, m);
+            }
+        }
+
+        private void DrawLine(DrawList list, string line, float x, float y, float lh, float px, Color color, ITextMeasurer m)
+        {
+            var start = 0;
+            for (var i = 0; i <= line.Length; i++)
+            {
+                var emoticon = i < line.Length ? Emoticon(line[i]) : -1;
+                if (i < line.Length && emoticon < 0) continue;
+                if (i > start)
+                {
+                    var run = line[start..i];
+                    var w = m.Measure(run, px, FontStyle).X;
+                    ref var c = ref list.Add(DrawKind.Text);
+                    c.Rect = new RectF(x, y, w, lh);
+                    c.Text = run;
+                    c.FontSize = px;
+                    c.FontStyle = FontStyle;
+                    c.Color = color;
+                    x += w;
+                }
+                if (emoticon >= 0)
+                {
+                    var side = EmoticonSide(px);
+                    ref var e = ref list.Add(DrawKind.Texture);
+                    e.Rect = new RectF(x, y + (lh - side) / 2, side, side);
+                    e.Texture = Config!.Texture;
+                    e.Source = Config.Rects[emoticon];
+                    e.Color = Color.White.WithAlpha(color.A);
+                    x += side;
+                }
+                start = i + 1;
+            }
+        }
+
+        private int Emoticon(char c) => Config is null ? -1 : Config.IndexOf(c);
+
+        private float EmoticonSide(float px) => px * (Config?.SizeFactor ?? 1f);
+
+        private float Advance(char c, float px, ITextMeasurer m) => Emoticon(c) >= 0 ? EmoticonSide(px) : m.Advance(c, px, FontStyle);
+
+        private float Width(string line, float px, ITextMeasurer m)
+        {
+            var w = 0f;
+            foreach (var c in line) w += Advance(c, px, m);
+            return w;
+        }
+
+        private void Break(float px, float maxWidth, ITextMeasurer m)
+        {
+            lines.Clear();
+            foreach (var paragraph in text.Split('\n'))
+            {
+                if (!WordWrap || maxWidth <= 0) { lines.Add(paragraph); continue; }
+                var limit = maxWidth + 0.5f;
+                var lineStart = 0;
+                var lastSpace = -1;
+                var width = 0f;
+                var i = 0;
+                while (i < paragraph.Length)
+                {
+                    var ch = paragraph[i];
+                    var adv = Advance(ch, px, m);
+                    if (ch == ' ') lastSpace = i;
+                    if (width + adv > limit && i > lineStart)
+                    {
+                        var cut = ch == ' ' ? i : lastSpace > lineStart ? lastSpace : i;
+                        lines.Add(paragraph[lineStart..cut]);
+                        i = cut < paragraph.Length && paragraph[cut] == ' ' ? cut + 1 : cut;
+                        lineStart = i;
+                        lastSpace = -1;
+                        width = 0;
+                        continue;
+                    }
+                    width += adv;
+                    i++;
+                }
+                lines.Add(paragraph[lineStart..]);
+            }
+        }
+
+        private static string Clean(string value)
+        {
+            if (!value.Any(c => c != '\n' && char.IsControl(c))) return value;
+            return new string(value.Where(c => c == '\n' || !char.IsControl(c)).ToArray());
+        }
+    }
+}

@@ -148,7 +148,8 @@ public sealed partial class BingoGame
     private void TryToShowRateUs()
     {
         if (relojBingo is null || relojBingo.GetTiempoRestante() < 120 || !RateUsManager.Instance.CanShow()) return;
-        PucFactory.PopUpCreator.CreateCustom(Popup2.PopupNames.RateUs, false, 0);
+        // Counted only when the prompt is up: a build without it must not use up the player's prompts.
+        if (PucFactory.PopUpCreator.CreateCustom(Popup2.PopupNames.RateUs, false, 0) is null) return;
         RateUsManager.Instance.NotifyShow();
     }
 

@@ -32,6 +32,8 @@ public static class Startup
         ServerSettings.MaxQueuedFrames = settings.GameServerMaxQueuedFrames;
         ServerSettings.AnswerTimeoutSeconds = settings.GameServerAnswerTimeoutSeconds;
         UrlsMobile.BaseUrlOverride = settings.SiteBaseUrl;
+        ExternalLauncher.WebSiteUrl = settings.SiteWebSiteUrl;
+        ExternalLauncher.HomePageUrl = settings.SiteHomePageUrl;
         TranslatorEngine.TextsBaseUrl = settings.SiteTextsBaseUrl;
         OperatorSite.Address = settings.SiteOperatorAddress;
         if (settings.AvatarHost.Length > 0) SyncSocket.IP = settings.AvatarHost;

@@ -17,6 +17,12 @@ public sealed record AppSettings
     public string SiteTextsBaseUrl { get; init; } = string.Empty;
     public string SiteOperatorAddress { get; init; } = string.Empty;
 
+    /// <summary>The site's web host for the terms, help and forgotten-password pages; empty means the site's base.</summary>
+    public string SiteWebSiteUrl { get; init; } = string.Empty;
+
+    /// <summary>The operator's home page; empty means the site's base.</summary>
+    public string SiteHomePageUrl { get; init; } = string.Empty;
+
     public string AvatarHost { get; init; } = string.Empty;
     public int AvatarPort { get; init; } = 54322;
 

@@ -47,6 +47,8 @@ public static class SettingsLoader
             SiteBaseUrl = Text(c, "Site:BaseUrl"),
             SiteTextsBaseUrl = Text(c, "Site:TextsBaseUrl"),
             SiteOperatorAddress = Text(c, "Site:OperatorAddress"),
+            SiteWebSiteUrl = Text(c, "Site:WebSiteUrl"),
+            SiteHomePageUrl = Text(c, "Site:HomePageUrl"),
             AvatarHost = Text(c, "Avatar:Host"),
             AvatarPort = Int(c, "Avatar:Port", d.AvatarPort, 1, 65535, problems),
             AvatarImagesBaseUrl = Text(c, "Avatar:ImagesBaseUrl"),

@@ -135,6 +135,7 @@ public sealed partial class BingoGame : ScreenBase, IGame
 
     public void Reset()
     {
+        rondaVista = false;
         relojBingo?.seteaTiempo(0);
         FinDeJuego();
         PlayerListManager.Instance.Clear();

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Bingo.Shell.Views;
 using Engine;
 using Engine.UI;
 
@@ -30,6 +31,9 @@ namespace Bingo.Game.Views
         public static PanelDeJuego Build(RectTransform container)
         {
             container.Owner.AddComponent<RectMask>();
+            // The whole view takes the pointer, so a drag over the cards or between them scrolls them.
+            var face = container.Owner.AddComponent<Image>();
+            face.Color = Color.Clear;
             var viewport = Ui.CreateStretched("Viewport", container);
             viewport.OffsetMin = new Vector2(MargenIzquierdo, 0);
             var scroll = container.Owner.AddComponent<ScrollRect>();
@@ -52,6 +56,10 @@ namespace Bingo.Game.Views
             grid.ChildAlignment = TextAnchor.MiddleLeft;
             grid.Spacing = Espaciado;
             grid.CellSize = CartonGraficoView.Size;
+
+            // More cards than fit show that they scroll: a bar along the bottom edge, under the two rows.
+            Kit.ScrollBar("ScrollBar", scroll, container, new Vector2(container.Rect.Width - MargenIzquierdo - 80, 16),
+                new Vector2(MargenIzquierdo / 2, -container.Rect.Height / 2 + 40));
 
             var panel = content.Owner.AddComponent<PanelDeJuego>();
             panel.scroll = scroll;

@@ -123,7 +123,8 @@ public sealed partial class BingoGame
         if (CheatOrdenarCartones)
         {
             controlaCeldas.Marcar(bolilla);
-            panelDeJuego?.Sort();
+            // A round followed without cards has nothing in the game panel to sort.
+            if (panelDeJuego?.cartonesGraficos is not null) panelDeJuego.Sort();
         }
         panelBolillas?.Marcar(bolilla);
         if (rondaVista) panelInfo?.IncrementBall();

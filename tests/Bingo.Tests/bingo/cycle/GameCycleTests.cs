@@ -143,6 +143,19 @@ public sealed class GameCycleTests : GameSceneTestBase
     }
 
     [Fact]
+    public void Balls_of_a_round_the_player_holds_no_cards_for_are_followed_without_an_error()
+    {
+        Sit(Options());
+        Offer(5, WorkedCard);
+        Var("co", -1.0);
+        Host.Step(2);
+        Raw("bl", "18", "");
+        Raw("bl", "26", "");
+        Assert.Equal(2, Game.panelInfo!.CounterBolilla);
+        Assert.DoesNotContain(Log.Entries, e => e.Level == Level.ERROR);
+    }
+
+    [Fact]
     public void The_stage_advances_while_the_game_screen_is_hidden()
     {
         BuyAndStart();

@@ -123,6 +123,8 @@ public sealed class GameCycleTests : GameSceneTestBase
 
         var panel = Game.panelInfo!;
         Assert.All(panel.GetWinnerData(), w => Assert.Equal(0, w.ballNumber));
+        // the table's options and the cards sold came with the seat: the shares are known (40 cards of 25, 10% for the line)
+        Assert.Equal(100, panel.GetWinnerData()[0].EarnedChips);
         Assert.False(panel.CounterContainer!.ActiveSelf);
         Assert.Equal(0, panel.GetBonusBallAmount());
         Settle();

@@ -18,6 +18,9 @@ namespace Bingo.Game.Views
         /// <summary>The widest left padding the layout asks for is -136: the viewport starts that far in, so no card is cut.</summary>
         public const float MargenIzquierdo = 136;
 
+        /// <summary>The scroll bar's height from the view's middle: under the two rows of cards, which the grid centres.</summary>
+        public const float BarraY = -420;
+
         [Template(Path)]
         public static SceneObject BuildTemplate()
         {
@@ -57,9 +60,9 @@ namespace Bingo.Game.Views
             grid.Spacing = Espaciado;
             grid.CellSize = CartonGraficoView.Size;
 
-            // More cards than fit show that they scroll: a bar along the bottom edge, under the two rows.
+            // More cards than fit show that they scroll: a bar just under the two rows, clear of the chat bar below.
             Kit.ScrollBar("ScrollBar", scroll, container, new Vector2(container.Rect.Width - MargenIzquierdo - 80, 16),
-                new Vector2(MargenIzquierdo / 2, -container.Rect.Height / 2 + 40));
+                new Vector2(MargenIzquierdo / 2, BarraY));
 
             var panel = content.Owner.AddComponent<PanelDeJuego>();
             panel.scroll = scroll;

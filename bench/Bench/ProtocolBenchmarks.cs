@@ -7,15 +7,18 @@ using ZEB.Platform.Utils;
 
 namespace Bench;
 
-/// <summary>Cost of reading one received frame: cutting it from the bytes, then parsing what the handlers read.</summary>
+/// <summary>
+/// Cost of reading a received joinOK: cutting it from the bytes, then parsing what the handlers read. A ball, from
+/// the client's dispatch on, is in <see cref="BallBenchmarks"/>.
+/// </summary>
 [MemoryDiagnoser]
 [MedianColumn]
 public class ProtocolBenchmarks
 {
     private byte[] joinOkBytes = [];
-    private byte[] ballBytes = [];
     private readonly FrameAccumulator accumulator = new();
     private string last = "";
+    private Action<string> take = null!;
 
     [GlobalSetup]
     public void Setup()
@@ -32,13 +35,13 @@ public class ProtocolBenchmarks
             sb.Append("<u i='").Append(u + 10).Append("' m='0' p='").Append(u).Append("'><n><![CDATA[qz=jugador").Append(u).Append("=").Append(u).Append("]]></n><vars></vars></u>");
         sb.Append("</uLs></body></msg>");
         joinOkBytes = Encoding.UTF8.GetBytes(sb.Append('\0').ToString());
-        ballBytes = Encoding.UTF8.GetBytes("%xt%J%12%bl%45%qz=ana=5:fb=bob=6%\0");
+        take = f => last = f;
     }
 
     [Benchmark]
     public int JoinOk()
     {
-        accumulator.Append(joinOkBytes, f => last = f);
+        accumulator.Append(joinOkBytes, take);
         var doc = SafeXml.Load(last);
         var room = new Room(XmlParser.GetRoomIdFromXml(doc), "mesa", 60, false, true, false, 0)
         {
@@ -48,15 +51,5 @@ public class ProtocolBenchmarks
         XmlParser.PopulateVariables(room.Variables, doc, null);
         foreach (var u in XmlParser.GetUsersFromXml(doc)) room.AddUser(u, u.Id);
         return room.Variables.Count + room.UserList.Count;
-    }
-
-    [Benchmark]
-    public int Ball()
-    {
-        accumulator.Append(ballBytes, f => last = f);
-        var parts = last.Split('%');
-        if (parts[2] != "J" || parts[4] != "bl") return -1;
-        var ball = int.Parse(parts[5], NumberStyles.Integer, CultureInfo.InvariantCulture);
-        return ball + parts[6].Split(':').Length + int.Parse(parts[3], NumberStyles.Integer, CultureInfo.InvariantCulture);
     }
 }

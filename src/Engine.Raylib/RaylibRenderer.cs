@@ -16,14 +16,29 @@ public sealed class RaylibRenderer : IRenderer, Engine.Sprites.ITextureCache, ID
         new(0.7071f, 0.7071f), new(-0.7071f, 0.7071f), new(0.7071f, -0.7071f), new(-0.7071f, -0.7071f),
     ];
 
+    private readonly TextureAtlas? atlas;
     private readonly FontSet fonts;
-    private readonly TextureCache textures = new();
+    private readonly TextureCache textures;
     private readonly ClipStack clips = new();
-    private int[] codepoints = new int[256];
+    private readonly RenderTape tape = new();
+    private readonly FrameCache frames = new();
+    private readonly OutlineCache? outlines;
+    private readonly Font[] fontTable;
+    private readonly uint shapesTexture;
+    private uint lastTexture;
     private bool disposed;
 
     /// <summary>Loads the fonts; the window must be open.</summary>
-    public RaylibRenderer() => fonts = FontSet.Load();
+    public RaylibRenderer()
+    {
+        atlas = TextureAtlas.Create();
+        textures = new TextureCache(atlas);
+        fonts = FontSet.Load(atlas);
+        if (atlas is not null && fonts.Regular.Font.Texture.Id == atlas.Texture.Id && fonts.Bold.Font.Texture.Id == atlas.Texture.Id)
+            outlines = new OutlineCache(atlas);
+        fontTable = [fonts.Regular.Font, fonts.Bold.Font];
+        shapesTexture = Raylib.GetShapesTexture().Id;
+    }
 
     /// <summary>Measures text with the font this renderer draws with.</summary>
     public ITextMeasurer Measurer => fonts.Measurer;
@@ -32,18 +47,33 @@ public sealed class RaylibRenderer : IRenderer, Engine.Sprites.ITextureCache, ID
 
     public void Render(DrawList list, EngineRuntime runtime)
     {
-        var screen = runtime.Screen;
-        Raylib.ClearBackground(Raylib_cs.Color.Black);
+        if (ReuseUnchangedFrames && frames.TryShowAgain(list, runtime.Screen, textures.Version, tape)) return;
+        Lower(list, runtime.Screen, tape);
+        outlines?.DrawPending(fontTable, OutlineDirections);
+        tape.Play();
+    }
+
+    /// <summary>Shows the last picture again, without drawing it, while the draw list stays the same.</summary>
+    public bool ReuseUnchangedFrames { get; init; } = true;
+
+    /// <summary>Frames shown again from the last picture because nothing in them changed.</summary>
+    public long FramesReused => frames.Reused;
+
+    /// <summary>The last frame's Raylib calls, as a copy that can be played again on its own.</summary>
+    public RenderTape LastFrame() => tape.Copy();
+
+    /// <summary>Works out every Raylib call of a draw list; nothing is drawn.</summary>
+    internal void Lower(DrawList list, ScreenInfo screen, RenderTape into)
+    {
+        into.Clear();
+        into.Fonts = fontTable;
+        outlines?.BeginFrame();
+        into.Add(RenderTape.Op.Clear).Color = Raylib_cs.Color.Black;
         clips.Reset(screen);
-        ApplyScissor();
-        try
-        {
-            foreach (ref readonly var cmd in list.Commands) Draw(in cmd, screen);
-        }
-        finally
-        {
-            Raylib.EndScissorMode();
-        }
+        ApplyScissor(into);
+        lastTexture = 0;
+        foreach (ref readonly var cmd in list.Commands) Draw(into, in cmd, screen);
+        into.Add(RenderTape.Op.EndScissor);
     }
 
     /// <summary>Frees the texture of a resource path (its owner let it go).</summary>
@@ -57,102 +87,143 @@ public sealed class RaylibRenderer : IRenderer, Engine.Sprites.ITextureCache, ID
     {
         if (disposed) return;
         disposed = true;
+        frames.Dispose();
+        outlines?.Dispose();
         textures.Dispose();
         fonts.Dispose();
+        atlas?.Dispose();
     }
 
-    private void Draw(in DrawCommand cmd, ScreenInfo screen)
+    private void Draw(RenderTape into, in DrawCommand cmd, ScreenInfo screen)
     {
         switch (cmd.Kind)
         {
             case DrawKind.PushClip:
                 clips.Push(cmd.Rect);
-                ApplyScissor();
+                ApplyScissor(into);
                 return;
             case DrawKind.PopClip:
-                if (clips.Pop()) ApplyScissor();
+                if (clips.Pop()) ApplyScissor(into);
                 return;
         }
         var rotated = cmd.Rotation != 0f;
         if (rotated)
         {
-            var pivot = ViewportMapping.ViewportToWindow(cmd.Pivot, screen);
-            Rlgl.PushMatrix();
-            Rlgl.Translatef(pivot.X, pivot.Y, 0);
+            ref var push = ref into.Add(RenderTape.Op.PushRotation);
+            push.Point = ViewportMapping.ViewportToWindow(cmd.Pivot, screen);
             // Counter-clockwise in y-up is a negative angle once y points down.
-            Rlgl.Rotatef(-cmd.Rotation, 0, 0, 1);
-            Rlgl.Translatef(-pivot.X, -pivot.Y, 0);
+            push.Value = -cmd.Rotation;
         }
-        try
-        {
-            DrawShape(in cmd, ViewportMapping.ToWindowRect(cmd.Rect, screen));
-        }
-        finally
-        {
-            if (rotated) Rlgl.PopMatrix();
-        }
+        DrawShape(into, in cmd, ViewportMapping.ToWindowRect(cmd.Rect, screen), rotated);
+        if (rotated) into.Add(RenderTape.Op.PopRotation);
     }
 
-    private void DrawShape(in DrawCommand cmd, RectF dest)
+    private void DrawShape(RenderTape into, in DrawCommand cmd, RectF dest, bool rotated)
     {
         switch (cmd.Kind)
         {
             case DrawKind.Rect:
-                Raylib.DrawRectangleRec(dest.ToRaylib(), cmd.Color.ToRaylib());
+                Shape(into, RenderTape.Op.Rect, in cmd).Dest = dest.ToRaylib();
                 break;
             case DrawKind.RoundedRect:
                 var shorter = MathF.Min(dest.Width, dest.Height);
-                var roundness = shorter > 0 ? Math.Clamp(2f * cmd.Radius / shorter, 0f, 1f) : 0f;
-                Raylib.DrawRectangleRounded(dest.ToRaylib(), roundness, 0, cmd.Color.ToRaylib());
+                ref var rounded = ref Shape(into, RenderTape.Op.Rounded, in cmd);
+                rounded.Dest = dest.ToRaylib();
+                rounded.Value = shorter > 0 ? Math.Clamp(2f * cmd.Radius / shorter, 0f, 1f) : 0f;
                 break;
             case DrawKind.Circle:
-                Raylib.DrawCircleV(dest.Center, cmd.Radius, cmd.Color.ToRaylib());
+                ref var circle = ref Shape(into, RenderTape.Op.Circle, in cmd);
+                circle.Point = dest.Center;
+                circle.Value = cmd.Radius;
                 break;
             case DrawKind.Texture:
-                if (cmd.Texture is null) Raylib.DrawRectangleRec(dest.ToRaylib(), cmd.Color.ToRaylib());
-                else if (ResourcePath.Normalize(cmd.Texture) is { } path && textures.TryGet(path, out var texture))
-                    TextureDrawer.Draw(in cmd, texture, dest);
+                if (cmd.Texture is null) Shape(into, RenderTape.Op.Rect, in cmd).Dest = dest.ToRaylib();
+                else if (ResourcePath.Normalize(cmd.Texture) is { } path && textures.TryGet(path, out var region))
+                {
+                    Using(into, region.Texture.Id);
+                    TextureDrawer.Draw(into, in cmd, region, dest);
+                }
                 break;
             case DrawKind.Text:
-                DrawText(in cmd, dest);
+                DrawText(into, in cmd, dest, rotated);
                 break;
         }
     }
 
-    private unsafe void DrawText(in DrawCommand cmd, RectF box)
+    private ref RenderTape.Entry Shape(RenderTape into, RenderTape.Op op, in DrawCommand cmd)
+    {
+        Using(into, shapesTexture);
+        ref var e = ref into.Add(op);
+        e.Color = cmd.Color.ToRaylib();
+        return ref e;
+    }
+
+    private void DrawText(RenderTape into, in DrawCommand cmd, RectF box, bool rotated)
     {
         if (string.IsNullOrEmpty(cmd.Text) || cmd.FontSize <= 0) return;
-        var count = ToCodepoints(cmd.Text);
+        var room = into.CodepointRoom(cmd.Text.Length, out var start);
+        var count = ToCodepoints(cmd.Text, room);
         if (count == 0) return;
+        into.CommitCodepoints(count);
+        var index = cmd.FontStyle == FontStyle.Bold ? 1 : 0;
         var font = fonts.For(cmd.FontStyle);
+        Using(into, font.Font.Texture.Id);
         var size = font.RaylibSize(cmd.FontSize);
         // The line sits centred in its box, which is one line high.
         var pos = new Vector2(box.X, box.Y + (box.Height - size) / 2f);
-        fixed (int* cps = codepoints)
+        if (cmd.Outline > 0)
         {
-            if (cmd.Outline > 0)
+            var outline = cmd.OutlineColor.ToRaylib();
+            if (!rotated && outlines is not null && outlines.TryGet(cmd.Text, room[..count], index, font.Width(cmd.Text, cmd.FontSize), size,
+                    cmd.Outline, outline.A, pos, out var source, out var at))
             {
-                var outline = cmd.OutlineColor.ToRaylib();
-                foreach (var d in OutlineDirections)
-                    Raylib.DrawTextCodepoints(font.Font, cps, count, pos + d * cmd.Outline, size, 0, outline);
+                Using(into, atlas!.Texture.Id);
+                ref var e = ref into.Add(RenderTape.Op.Quad);
+                e.Texture = atlas.Texture;
+                e.Source = source;
+                e.Dest = new Raylib_cs.Rectangle(at.X, at.Y, source.Width, -source.Height);
+                e.Color = outline with { A = 255 };
             }
-            Raylib.DrawTextCodepoints(font.Font, cps, count, pos, size, 0, cmd.Color.ToRaylib());
+            else
+            {
+                foreach (var d in OutlineDirections) Text(into, index, start, count, pos + d * cmd.Outline, size, outline);
+            }
         }
+        Text(into, index, start, count, pos, size, cmd.Color.ToRaylib());
+    }
+
+    private static void Text(RenderTape into, int font, int start, int count, Vector2 pos, float size, Raylib_cs.Color color)
+    {
+        ref var e = ref into.Add(RenderTape.Op.Text);
+        e.Font = (byte)font;
+        e.Start = start;
+        e.Count = count;
+        e.Point = pos;
+        e.Value = size;
+        e.Color = color;
+    }
+
+    private void Using(RenderTape into, uint texture)
+    {
+        if (texture == lastTexture) return;
+        lastTexture = texture;
+        into.CountSwitch();
     }
 
     // Plain text only: control characters (line breaks included) are never drawn.
-    private int ToCodepoints(string text)
+    private static int ToCodepoints(string text, Span<int> into)
     {
-        if (codepoints.Length < text.Length) codepoints = new int[Math.Max(text.Length, codepoints.Length * 2)];
         var n = 0;
         foreach (var rune in text.EnumerateRunes())
-            if (!Rune.IsControl(rune)) codepoints[n++] = rune.Value;
+            if (!Rune.IsControl(rune)) into[n++] = rune.Value;
         return n;
     }
 
-    private void ApplyScissor()
+    private void ApplyScissor(RenderTape into)
     {
         var s = clips.Scissor();
-        Raylib.BeginScissorMode(s.X, s.Y, s.Width, s.Height);
+        // A scissor change draws what the batch holds.
+        lastTexture = 0;
+        into.Add(RenderTape.Op.Scissor).Dest = new Raylib_cs.Rectangle(s.X, s.Y, s.Width, s.Height);
     }
 }

@@ -3,43 +3,53 @@ using Raylib_cs;
 
 namespace Engine.RaylibHost;
 
-/// <summary>Draws a texture command: plain, nine-sliced, or filled (horizontal, vertical, radial).</summary>
+/// <summary>Lowers a texture command onto the tape: plain, nine-sliced, or filled (horizontal, vertical, radial).</summary>
 internal static class TextureDrawer
 {
     /// <summary>Draws into a window rectangle (y-down, top-left); rotation is applied by the caller.</summary>
-    public static void Draw(in DrawCommand cmd, Texture2D texture, RectF dest)
+    public static void Draw(RenderTape tape, in DrawCommand cmd, TextureRegion region, RectF dest)
     {
         var tint = cmd.Color.ToRaylib();
+        var texture = region.Texture;
+        var area = region.Area;
         var source = cmd.Source.Width > 0 && cmd.Source.Height > 0
-            ? cmd.Source
-            : new RectF(0, 0, texture.Width, texture.Height);
+            ? cmd.Source with { X = area.X + cmd.Source.X, Y = area.Y + cmd.Source.Y }
+            : area;
         var fill = Math.Clamp(cmd.FillAmount, 0f, 1f);
         var filled = cmd.FillMethod != FillMethod.None && fill < 1f;
         if (filled && fill <= 0f) return;
 
         if (filled && cmd.FillMethod == FillMethod.Radial360)
         {
-            Radial(texture, source, dest, fill, tint);
+            Radial(tape, texture, source, dest, fill, tint);
             return;
         }
         if (filled)
         {
             var (s, d) = LinearFill.Cut(source, dest, cmd.FillMethod, fill);
-            Raylib.DrawTexturePro(texture, s.ToRaylib(), d.ToRaylib(), Vector2.Zero, 0, tint);
+            Quad(tape, texture, s, d, tint);
             return;
         }
         if (cmd.Border != Vector4.Zero)
         {
             Span<(RectF Source, RectF Dest)> cells = stackalloc (RectF, RectF)[9];
             var n = NineSlice.Compute(source, cmd.Border, dest, cmd.BorderScale, cells);
-            for (var i = 0; i < n; i++)
-                Raylib.DrawTexturePro(texture, cells[i].Source.ToRaylib(), cells[i].Dest.ToRaylib(), Vector2.Zero, 0, tint);
+            for (var i = 0; i < n; i++) Quad(tape, texture, cells[i].Source, cells[i].Dest, tint);
             return;
         }
-        Raylib.DrawTexturePro(texture, source.ToRaylib(), dest.ToRaylib(), Vector2.Zero, 0, tint);
+        Quad(tape, texture, source, dest, tint);
     }
 
-    private static void Radial(Texture2D texture, RectF source, RectF dest, float fill, Raylib_cs.Color tint)
+    private static void Quad(RenderTape tape, Texture2D texture, RectF source, RectF dest, Raylib_cs.Color tint)
+    {
+        ref var e = ref tape.Add(RenderTape.Op.Quad);
+        e.Texture = texture;
+        e.Source = source.ToRaylib();
+        e.Dest = dest.ToRaylib();
+        e.Color = tint;
+    }
+
+    private static void Radial(RenderTape tape, Texture2D texture, RectF source, RectF dest, float fill, Raylib_cs.Color tint)
     {
         Span<Vector2> unit = stackalloc Vector2[8];
         var n = RadialFill.Polygon(fill, unit);
@@ -53,29 +63,25 @@ internal static class TextureDrawer
             uv[i] = new Vector2((source.X + unit[i].X * source.Width) / texture.Width,
                 (source.YMax - unit[i].Y * source.Height) / texture.Height);
         }
-        // A draw of its own: Raylib's batch drops a texture set before a change of primitive.
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.Begin(DrawMode.Triangles);
-        Rlgl.SetTexture(texture.Id);
-        Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
+        var points = (n - 2) * 3;
+        var room = tape.TriangleRoom(points, out var start);
+        var k = 0;
         for (var i = 1; i < n - 1; i++)
         {
             // Raylib culls clockwise triangles; keep every one counter-clockwise on screen.
             var (b, c) = Cross(pos[0], pos[i], pos[i + 1]) < 0 ? (i, i + 1) : (i + 1, i);
-            Vertex(pos[0], uv[0]);
-            Vertex(pos[b], uv[b]);
-            Vertex(pos[c], uv[c]);
+            foreach (var v in (ReadOnlySpan<int>)[0, b, c])
+            {
+                room[k++] = pos[v];
+                room[k++] = uv[v];
+            }
         }
-        Rlgl.End();
-        Rlgl.SetTexture(0);
-        Rlgl.DrawRenderBatchActive();
+        ref var e = ref tape.Add(RenderTape.Op.Triangles);
+        e.Texture = texture;
+        e.Color = tint;
+        e.Start = start;
+        e.Count = points;
     }
 
     private static float Cross(Vector2 a, Vector2 b, Vector2 c) => (b.X - a.X) * (c.Y - a.Y) - (b.Y - a.Y) * (c.X - a.X);
-
-    private static void Vertex(Vector2 p, Vector2 uv)
-    {
-        Rlgl.TexCoord2f(uv.X, uv.Y);
-        Rlgl.Vertex2f(p.X, p.Y);
-    }
 }

@@ -40,7 +40,7 @@ public sealed class WindowHost(WindowHostOptions options)
         {
             Raylib.SetExitKey(KeyboardKey.Null);
             Raylib.SetWindowMinSize(320, 180);
-            renderer = new RaylibRenderer();
+            renderer = new RaylibRenderer { ReuseUnchangedFrames = Options.ReuseUnchangedFrames };
             TextMetrics.Current = renderer.Measurer;
             Engine.Sprites.TextureCache.Current = renderer;
             input = new RaylibInput();
@@ -97,6 +97,7 @@ public sealed class WindowHost(WindowHostOptions options)
                 return ok ? ExitOk : ExitScreenshotFailed;
             }
             Raylib.EndDrawing();
+            Options.FrameShown?.Invoke();
         }
         return ExitOk;
     }

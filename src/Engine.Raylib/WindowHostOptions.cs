@@ -14,4 +14,10 @@ public sealed class WindowHostOptions
     public string? ScreenshotPath { get; init; }
 
     public int ScreenshotFrames { get; init; } = 60;
+
+    /// <summary>Shows the last picture again, without drawing it, while nothing in it changes.</summary>
+    public bool ReuseUnchangedFrames { get; init; } = true;
+
+    /// <summary>Runs after each frame has been drawn and shown (benchmarks time frames here).</summary>
+    public Action? FrameShown { get; init; }
 }

@@ -41,6 +41,7 @@ public sealed class OperatorFixture : IAsyncLifetime, IAsyncDisposable
     public void PointTheClientAtIt()
     {
         Startup.ConfigureAddresses(LocalMode.PointAt(new AppSettings(), Host));
+        LocalMode.ConnectRewardedVideo(Host);
         ZEB.Platform.ServerSettings.AnswerTimeoutSeconds = RelaxedAnswerTimeoutSeconds;
     }
 
@@ -50,6 +51,7 @@ public sealed class OperatorFixture : IAsyncLifetime, IAsyncDisposable
     {
         await Host.DisposeAsync();
         Engine.Platform.SocialKit.Reset();
+        Engine.Platform.RewardedVideo.Reset();
         Engine.Platform.InAppStore.Reset();
         Engine.Platform.WebView.Reset();
     }

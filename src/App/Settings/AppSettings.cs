@@ -45,6 +45,15 @@ public sealed record AppSettings
     /// <summary>The social-network kit: "unavailable" (no such service on the desktop) or "fake" (drawn by us, checked by the site).</summary>
     public string SocialKit { get; init; } = "unavailable";
 
+    /// <summary>The rewarded-video network: "unavailable" (none on the desktop) or "fake" (our own test video, views reported to the operator).</summary>
+    public string AdsKit { get; init; } = "unavailable";
+
+    /// <summary>The app's id with the video network.</summary>
+    public string AdsGameId { get; init; } = string.Empty;
+
+    /// <summary>The fake network: seconds after start until the first video is ready, and of cool-down after each show.</summary>
+    public int AdsReadySeconds { get; init; } = 3;
+    public int AdsCooldownSeconds { get; init; } = 30;
     /// <summary>The in-app store: "unavailable" (no store on the desktop) or "fake" (our own purchase dialog, receipts checked by the site).</summary>
     public string StoreKit { get; init; } = "unavailable";
 

@@ -29,7 +29,13 @@ internal sealed unsafe class RaylibAudioBackend(EngineRuntime runtime) : IAudioB
         public long PausedAt;
     }
 
+    // Decoded sounds are kept up to this many bytes: a ball's call is heard once a game, and decoded for the device
+    // (two channels of 32-bit floats) it is several times its file.
+    private const long DecodedBudget = 6L << 20;
+
     private readonly Dictionary<AudioClip, Sound?> sounds = new();
+    private readonly Dictionary<AudioClip, long> lastUse = new();
+    private long decodedBytes;
     private readonly Dictionary<AudioSource, Voice> voices = new();
     private bool closed;
 
@@ -172,12 +178,39 @@ internal sealed unsafe class RaylibAudioBackend(EngineRuntime runtime) : IAudioB
     {
         if (v.HasAlias && ReferenceEquals(v.AliasClip, clip)) return true;
         FreeAlias(v);
-        if (!sounds.TryGetValue(clip, out var sound)) sounds[clip] = sound = LoadSound(clip);
+        if (!sounds.TryGetValue(clip, out var sound))
+        {
+            sounds[clip] = sound = LoadSound(clip);
+            if (sound is { } loaded) decodedBytes += Bytes(loaded);
+            LetGoOfIdleSounds(clip);
+        }
+        lastUse[clip] = runtime.GameTicks;
         if (sound is not { } s) return false;
         v.Alias = Raylib.LoadSoundAlias(s);
         v.HasAlias = true;
         v.AliasClip = clip;
         return true;
+    }
+
+    private static long Bytes(Sound s) => (long)s.FrameCount * s.Stream.Channels * Math.Max(1, (int)s.Stream.SampleSize / 8);
+
+    /// <summary>Over the budget, frees the decoded sounds used longest ago that no source holds any more.</summary>
+    private void LetGoOfIdleSounds(AudioClip keep)
+    {
+        if (decodedBytes <= DecodedBudget) return;
+        var held = new HashSet<AudioClip>();
+        foreach (var v in voices.Values)
+            if (v.HasAlias && v.AliasClip is { } c) held.Add(c);
+        foreach (var clip in sounds.Keys.Where(c => c != keep && !held.Contains(c)).OrderBy(c => lastUse.GetValueOrDefault(c)).ToList())
+        {
+            if (decodedBytes <= DecodedBudget) break;
+            if (sounds.Remove(clip, out var old) && old is { } s)
+            {
+                decodedBytes -= Bytes(s);
+                Raylib.UnloadSound(s);
+            }
+            lastUse.Remove(clip);
+        }
     }
 
     private static Sound? LoadSound(AudioClip clip)

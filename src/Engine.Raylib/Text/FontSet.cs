@@ -20,16 +20,22 @@ internal sealed class FontSet : IDisposable
 
     public LoadedFont For(FontStyle style) => style == FontStyle.Bold ? Bold : Regular;
 
-    public static FontSet Load()
+    /// <summary>Loads both faces; with an atlas their glyphs move into it.</summary>
+    public static FontSet Load(TextureAtlas? atlas)
     {
         var codepoints = FontCodepoints.Build();
         var regular = LoadedFont.Load(ResourceFile.Find("Fonts/DejaVuSans", ".ttf"), BaseSize, codepoints);
         var bold = LoadedFont.Load(ResourceFile.Find("Fonts/DejaVuSans-Bold", ".ttf"), BaseSize, codepoints);
+        if (atlas is not null)
+        {
+            regular.MoveInto(atlas);
+            bold.MoveInto(atlas);
+        }
         ShareTextureWithShapes(regular);
         return new FontSet(regular, bold);
     }
 
-    // Shapes drawn from the font's own atlas (a solid glyph's interior) keep text and shapes in one draw batch;
+    // Shapes drawn from the font's own texture (a solid glyph's interior) keep text and shapes in one draw batch;
     // otherwise every label after a rectangle switches textures and flushes the batch.
     private static void ShareTextureWithShapes(LoadedFont font)
     {

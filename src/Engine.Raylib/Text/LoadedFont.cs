@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using System.Text;
 using Raylib_cs;
 
@@ -13,6 +14,7 @@ internal sealed class LoadedFont : IDisposable
     private readonly Dictionary<int, float> advances = new();
     private readonly float fallbackAdvance;
     private readonly bool owned;
+    private bool inAtlas;
 
     public bool Owned => owned;
 
@@ -35,7 +37,7 @@ internal sealed class LoadedFont : IDisposable
         fallbackAdvance = advances.TryGetValue('?', out var q) ? q : BaseSize * 0.5f;
     }
 
-    public Font Font { get; }
+    public Font Font { get; private set; }
 
     public int BaseSize { get; }
 
@@ -83,8 +85,52 @@ internal sealed class LoadedFont : IDisposable
         return new LoadedFont(Raylib.GetFontDefault(), 1f, owned: false);
     }
 
-    public void Dispose()
+    /// <summary>
+    /// Moves the glyphs into the shared atlas and frees the font's own texture and glyph pictures; left as it is
+    /// when the atlas has no room.
+    /// </summary>
+    public unsafe bool MoveInto(TextureAtlas atlas)
     {
-        if (owned) Raylib.UnloadFont(Font);
+        if (!owned || inAtlas) return false;
+        var font = Font;
+        var recs = (Rectangle*)NativeMemory.Alloc((nuint)font.GlyphCount, (nuint)sizeof(Rectangle));
+        for (var i = 0; i < font.GlyphCount; i++)
+        {
+            var image = font.Glyphs[i].Image;
+            var w = (int)font.Recs[i].Width;
+            var h = (int)font.Recs[i].Height;
+            var twoBytes = image.Format == PixelFormat.UncompressedGrayAlpha;
+            var usable = (twoBytes || image.Format == PixelFormat.UncompressedGrayscale) && image.Width == w && image.Height == h;
+            if (!usable || !atlas.TryAddGlyph(w * h == 0 ? null : (byte*)image.Data, twoBytes, w, h, font.GlyphPadding, out recs[i]))
+            {
+                NativeMemory.Free(recs);
+                return false;
+            }
+        }
+        Raylib.UnloadTexture(font.Texture);
+        Raylib.MemFree(font.Recs);
+        for (var i = 0; i < font.GlyphCount; i++)
+        {
+            Raylib.UnloadImage(font.Glyphs[i].Image);
+            font.Glyphs[i].Image = default;
+        }
+        font.Texture = atlas.Texture;
+        font.Recs = recs;
+        Font = font;
+        inAtlas = true;
+        return true;
+    }
+
+    public unsafe void Dispose()
+    {
+        if (!owned) return;
+        if (!inAtlas)
+        {
+            Raylib.UnloadFont(Font);
+            return;
+        }
+        // The atlas owns the texture.
+        Raylib.UnloadFontData(Font.Glyphs, Font.GlyphCount);
+        NativeMemory.Free(Font.Recs);
     }
 }

@@ -88,6 +88,18 @@ public static class Resources
         return result;
     }
 
+    /// <summary>Whether a file that loads as <typeparamref name="T"/> is there, without loading it.</summary>
+    public static bool Exists<T>(string path) where T : class
+    {
+        var norm = ResourcePath.Normalize(path);
+        if (norm is null) return false;
+        lock (gate)
+        {
+            if (cache.ContainsKey((typeof(T), norm))) return true;
+            return loaders.TryGetValue(typeof(T), out var loader) && FindFile(norm, loader.Extensions) is not null;
+        }
+    }
+
     public static bool Exists(string path)
     {
         var norm = ResourcePath.Normalize(path);

@@ -33,8 +33,9 @@ public static class EngineConsole
     /// <summary>Marks the calling thread as the one that owns the scene.</summary>
     public static void BindMainThread() => mainThreadId = Environment.CurrentManagedThreadId;
 
-    public static void Log(object? message) => Write(Text(message), Environment.StackTrace, LogType.Log);
-    public static void Warning(object? message) => Write(Text(message), Environment.StackTrace, LogType.Warning);
+    // Walking the stack costs more than the rest of a line; only errors carry where they came from.
+    public static void Log(object? message) => Write(Text(message), string.Empty, LogType.Log);
+    public static void Warning(object? message) => Write(Text(message), string.Empty, LogType.Warning);
     public static void Error(object? message) => Write(Text(message), Environment.StackTrace, LogType.Error);
 
     public static void Exception(Exception exception)

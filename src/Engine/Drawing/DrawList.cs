@@ -58,7 +58,10 @@ public enum FontStyle { Regular, Bold }
 /// <summary>The frame's drawing, built in scene order (sibling order is draw order).</summary>
 public sealed class DrawList
 {
+    private static readonly RectF Unclipped = new(-1e9f, -1e9f, 2e9f, 2e9f);
+    private readonly List<RectF> clips = new();
     private DrawCommand[] items = new DrawCommand[256];
+    private RectF viewport = Unclipped;
 
     public int Count { get; private set; }
 
@@ -66,7 +69,48 @@ public sealed class DrawList
 
     public ref DrawCommand this[int i] => ref items[i];
 
-    public void Clear() => Count = 0;
+    /// <summary>What the commands added now can show through: the viewport cut by every clip pushed and not popped.</summary>
+    public RectF Clip => clips.Count > 0 ? clips[^1] : viewport;
+
+    public void Clear()
+    {
+        Count = 0;
+        Culled = 0;
+        SkippedSubtrees = 0;
+        clips.Clear();
+        viewport = Unclipped;
+    }
+
+    /// <summary>Empties the list for a frame drawn into a viewport of this size.</summary>
+    public void Begin(float width, float height)
+    {
+        Clear();
+        viewport = new RectF(0, 0, width, height);
+    }
+
+    /// <summary>Drops the commands from <paramref name="start"/> on that cannot show through the clip; false when a clip
+    /// command among them leaves them as they are. Culled commands count in <see cref="Culled"/>.</summary>
+    internal bool Cull(int start)
+    {
+        var clip = Clip;
+        var kept = start;
+        for (var i = start; i < Count; i++)
+        {
+            ref var c = ref items[i];
+            if (c.Kind is DrawKind.PushClip or DrawKind.PopClip) return false;
+            if (!DrawBounds.Shows(clip, DrawBounds.Of(in c))) { Culled++; continue; }
+            if (kept != i) items[kept] = c;
+            kept++;
+        }
+        Count = kept;
+        return true;
+    }
+
+    /// <summary>Commands left out this frame because nothing of them could show.</summary>
+    public int Culled { get; internal set; }
+
+    /// <summary>Subtrees skipped whole this frame because all they draw lies outside their clip.</summary>
+    public int SkippedSubtrees { get; internal set; }
 
     public ref DrawCommand Add(DrawKind kind)
     {
@@ -112,11 +156,16 @@ public sealed class DrawList
 
     public void PushClip(RectF r)
     {
+        clips.Add(Clip.Intersect(r));
         ref var c = ref Add(DrawKind.PushClip);
         c.Rect = r;
     }
 
-    public void PopClip() => Add(DrawKind.PopClip);
+    public void PopClip()
+    {
+        if (clips.Count > 0) clips.RemoveAt(clips.Count - 1);
+        Add(DrawKind.PopClip);
+    }
 }
 
 /// <summary>Something in the scene that draws itself.</summary>

@@ -95,6 +95,8 @@ public sealed partial class EngineRuntime
         foreach (var c in old.children) { c.SetParentRaw(replacement); replacement.children.Add(c); }
         old.children.Clear();
         old.SetParentRaw(null);
+        replacement.subtreeControllers = old.subtreeControllers;
+        replacement.MarkDrawChanged();
     }
 
     internal void Reparent(SceneObject o, SceneObject? newParent, int index)
@@ -159,6 +161,8 @@ public sealed partial class EngineRuntime
         RunDestroySteps(o);
         var t = o.Transform;
         var parent = t.Parent;
+        parent?.MarkDrawChanged();
+        parent?.CountControllers(-t.subtreeControllers);
         (parent?.children ?? RootTransforms).Remove(t);
         t.SetParentRaw(null);
         parent?.OnChildrenChanged();
@@ -185,6 +189,7 @@ public sealed partial class EngineRuntime
         if (c.IsDestroyed || !c.HasOwner) return;
         if (c is Behaviour b) Lifecycle.Destroying(b);
         c.IsDestroyed = true;
+        c.Owner.Transform.MarkDrawChanged();
         c.Owner.components.Remove(c);
         c.OnDetached();
     }

@@ -152,7 +152,7 @@ public sealed partial class EngineRuntime
         Phase = FramePhase.Draw;
         if (BuildDrawList || Renderer is not null)
         {
-            DrawList.Clear();
+            DrawList.Begin(Screen.Width, Screen.Height);
             try
             {
                 SceneDrawer.Build(this, DrawList);

@@ -40,6 +40,7 @@ public abstract class Behaviour : Component
             if (enabled == value) return;
             enabled = value;
             if (IsDestroyed || !HasOwner) return;
+            Transform.MarkDrawChanged();
             var rt = Owner.Runtime;
             if (value) rt.Lifecycle.TryEnable(this);
             else rt.Lifecycle.Disable(this);

@@ -51,6 +51,7 @@ public sealed class SceneObject
         Runtime.AssertMainThread();
         if (activeSelf == value || IsDestroyed) return;
         activeSelf = value;
+        Transform.MarkDrawChanged();
         Runtime.Lifecycle.RefreshActivation(this);
     }
 
@@ -64,6 +65,7 @@ public sealed class SceneObject
         if (component is Transform t) { ReplaceTransform(t); return component; }
         component.Attach(this);
         components.Add(component);
+        Transform.MarkDrawChanged();
         component.OnAttached();
         if (component is Behaviour b) Runtime.Lifecycle.OnBehaviourAdded(b);
         return component;

@@ -9,7 +9,12 @@ namespace Engine;
 public class Transform : Component
 {
     internal readonly List<Transform> children = new();
+    internal DrawCache drawCache;
     private Transform? parent;
+    private int drawVersion;
+
+    // Layout groups and size fitters on this transform and below it: a layout pass leaves a subtree without any alone.
+    internal int subtreeControllers;
     private Vector3 localPosition;
     private float localRotationZ;
     private Vector3 localScale = Vector3.One;
@@ -25,20 +30,20 @@ public class Transform : Component
     public Vector3 LocalPosition
     {
         get => localPosition;
-        set { if (localPosition != value) { localPosition = value; OnTransformChanged(); } }
+        set { if (localPosition != value) { localPosition = value; MarkMoved(); OnTransformChanged(); } }
     }
 
     /// <summary>Rotation about the z axis in degrees, counter-clockwise.</summary>
     public float LocalRotationZ
     {
         get => localRotationZ;
-        set { if (localRotationZ != value) { localRotationZ = value; OnTransformChanged(); } }
+        set { if (localRotationZ != value) { localRotationZ = value; MarkMoved(); OnTransformChanged(); } }
     }
 
     public Vector3 LocalScale
     {
         get => localScale;
-        set { if (localScale != value) { localScale = value; OnTransformChanged(); } }
+        set { if (localScale != value) { localScale = value; MarkMoved(); OnTransformChanged(); } }
     }
 
     /// <summary>World position: the local position carried through every parent.</summary>
@@ -81,7 +86,11 @@ public class Transform : Component
         if (newParent == parent && index < 0) return;
         for (var p = newParent; p is not null; p = p.parent)
             if (p == this) throw new InvalidOperationException("a transform cannot be its own ancestor");
+        MarkDrawChanged();
+        parent?.CountControllers(-subtreeControllers);
         Owner.Runtime.Reparent(Owner, newParent?.Owner, index);
+        parent?.CountControllers(subtreeControllers);
+        MarkDrawChanged();
     }
 
     internal void SetParentRaw(Transform? newParent) => parent = newParent;
@@ -101,6 +110,7 @@ public class Transform : Component
         if (at == index) return;
         list.RemoveAt(at);
         list.Insert(index, this);
+        MarkDrawChanged();
         parent?.OnChildrenChanged();
     }
 
@@ -129,6 +139,25 @@ public class Transform : Component
             if (p == other) return true;
         return false;
     }
+
+    /// <summary>Changes of this subtree since a walk last drew it (see <see cref="DrawCache"/>).</summary>
+    internal int DrawVersion => drawVersion;
+
+    /// <summary>Something this transform or a descendant draws may have changed: this one and every ancestor count it.</summary>
+    internal void MarkDrawChanged()
+    {
+        for (var t = this; t is not null; t = t.parent) t.drawVersion++;
+    }
+
+    internal void CountControllers(int delta)
+    {
+        if (delta == 0) return;
+        for (var t = this; t is not null; t = t.parent) t.subtreeControllers += delta;
+    }
+
+    /// <summary>This transform moved, turned or scaled: its own drawing is unchanged where it now is (its cache
+    /// sees its new place), but what its ancestors hold has changed.</summary>
+    internal void MarkMoved() => parent?.MarkDrawChanged();
 
     /// <summary>Hook for transforms that cache computed geometry.</summary>
     protected internal virtual void OnTransformChanged() { }

@@ -86,24 +86,31 @@ public sealed class LayoutSystem : IFrameSystem
             for (var i = 0; i < roots.Count; i++)
             {
                 if (roots[i] is not RectTransform root || !root.Owner.ActiveInHierarchy) continue;
-                CalculatePreferred(root);
+                CalculatePreferred(root, parentControls: false);
                 Apply(root);
             }
         }
         finally { inPass = false; }
     }
 
-    private static void CalculatePreferred(RectTransform rt)
+    // A preferred size is read only by the layout group or fitter above it or on it; a subtree with no group or
+    // fitter inside has nothing for the pass to do below its top.
+    private static void CalculatePreferred(RectTransform rt, bool parentControls)
     {
-        var children = rt.Children;
-        for (var i = 0; i < children.Count; i++)
-            if (children[i] is RectTransform c && c.Owner.ActiveInHierarchy) CalculatePreferred(c);
-        if (rt.controllerCount == 0 && rt.layoutElements == 0) return;
+        var controls = rt.controllerCount > 0;
+        if (controls || rt.subtreeControllers > rt.controllerCount)
+        {
+            var children = rt.Children;
+            for (var i = 0; i < children.Count; i++)
+                if (children[i] is RectTransform c && c.Owner.ActiveInHierarchy) CalculatePreferred(c, controls);
+        }
+        if (!controls && (rt.layoutElements == 0 || !parentControls)) return;
         rt.preferred = LayoutUtil.ComputePreferred(rt);
     }
 
     private static void Apply(RectTransform rt)
     {
+        if (rt.subtreeControllers == 0) return;
         if (rt.controllerCount > 0)
         {
             var comps = rt.Owner.Components;

@@ -25,6 +25,13 @@ public class RectTransform : Transform
     private float worldRotation;
 
     internal int controllerCount;
+
+    /// <summary>A layout group or size fitter joins or leaves this transform.</summary>
+    internal void AddController(int delta)
+    {
+        controllerCount += delta;
+        CountControllers(delta);
+    }
     internal CanvasGroup? group;
     internal GroupState groupState;
     internal int layoutElements;
@@ -245,6 +252,7 @@ public class RectTransform : Transform
 
     private void SizeChanged()
     {
+        MarkMoved();
         geometryVersion++;
         LayoutSystem.MarkDirty(this);
     }

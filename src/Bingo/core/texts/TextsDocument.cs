@@ -41,6 +41,10 @@ namespace ZEB.Platform.Managers.BaseTranslator
         /// Each part of the dotted tag is the first element of that name below the previous one, in document
         /// order; "§tag§" when a part is missing; "&lt;br&gt;" becomes a line feed.
         /// </summary>
+        /// <summary>True when a lookup's answer is the mark of a tag that was not found.</summary>
+        public static bool IsMissing(string text, string tag)
+            => text.Length == tag.Length + 2 && text[0] == '§' && text[^1] == '§' && text.AsSpan(1, tag.Length).SequenceEqual(tag);
+
         public static string GetTagText(XmlNode document, string tag)
         {
             var missing = "§" + tag + "§";

@@ -9,8 +9,9 @@ using ZEB.Platform.Utils;
 namespace ZEB.Platform.Managers.BaseTranslator
 {
     /// <summary>
-    /// Loads the texts once: the copy cached for this app version, else the operator's download, else the
-    /// packed Spanish texts; then answers every lookup from memory.
+    /// Loads the texts at once: the copy cached for this app version, else the packed Spanish texts while the
+    /// operator's download is fetched in the background; a download that arrives replaces them and is cached for
+    /// the next start. Every lookup is answered from memory.
     /// </summary>
     public sealed class TranslatorEngine : ITranslatableEngine
     {
@@ -31,6 +32,8 @@ namespace ZEB.Platform.Managers.BaseTranslator
         private static string textsBaseUrl = string.Empty;
 
         private readonly Dictionary<string, ITranslatable> translatables = new();
+        // Screens ask for the same tags over and over; a lookup walks the whole document.
+        private readonly Dictionary<string, string> found = new(StringComparer.Ordinal);
         private readonly string langKeyAndBingoVersion;
         private readonly System.Text.RegularExpressions.Regex bannedWordsChecker;
         private XmlDocument? xmlLanguageTexts;
@@ -57,6 +60,9 @@ namespace ZEB.Platform.Managers.BaseTranslator
 
         public bool IsLoaded { get; private set; }
 
+        /// <summary>True while the operator's texts are being fetched to replace the packed ones.</summary>
+        public bool RefreshPending { get; private set; }
+
         /// <summary>The remote texts' address for a language, or null when no base is set.</summary>
         public static string? RemoteUrl(string lang)
         {
@@ -65,7 +71,12 @@ namespace ZEB.Platform.Managers.BaseTranslator
             return b + "appXml/bingo/" + lang + "/main.xml?version=" + Uri.EscapeDataString(Version.BingoVersion);
         }
 
-        public XmlDocument GetTexts() => xmlLanguageTexts ?? new XmlDocument { XmlResolver = null };
+        public XmlDocument GetTexts()
+        {
+            // The caller may change the document.
+            found.Clear();
+            return xmlLanguageTexts ?? new XmlDocument { XmlResolver = null };
+        }
 
         public void AddTranslatable(ITranslatable translatable)
         {
@@ -81,7 +92,11 @@ namespace ZEB.Platform.Managers.BaseTranslator
                 LoggerFactory.LoggerInstance?.Warning("TranslatorEngine::GetTagText: LanguageTexts is null");
                 return tag;
             }
-            return TextsDocument.GetTagText(doc, tag ?? string.Empty);
+            tag ??= string.Empty;
+            if (found.TryGetValue(tag, out var text)) return text;
+            text = TextsDocument.GetTagText(doc, tag);
+            if (!TextsDocument.IsMissing(text, tag)) found[tag] = text;
+            return text;
         }
 
         public string FilterBannedWords(string textToCheck) => TextFilters.Remove(bannedWordsChecker, textToCheck);
@@ -99,6 +114,7 @@ namespace ZEB.Platform.Managers.BaseTranslator
             if (XmlParser.GetIntFromTagName(game, LANGUAGE) != SharedData.LanguageId || XmlParser.GetIntFromTagName(game, GAME) != SharedData.GameId) return;
             if (string.IsNullOrEmpty(XmlParser.GetInnerTextFromTagName(game, URL_GAME_NAME)) || string.IsNullOrEmpty(XmlParser.GetInnerTextFromTagName(game, GAME_NAME))) return;
             root.AppendChild(xmlLanguageTexts!.ImportNode(game.DocumentElement, deep: true));
+            found.Clear();
         }
 
         public static string GetUtf8StringFromByte(byte[] dataXml) => System.Text.Encoding.UTF8.GetString(dataXml);
@@ -129,34 +145,37 @@ namespace ZEB.Platform.Managers.BaseTranslator
                 Prefs.DeleteKey(langKeyAndBingoVersion);
                 Prefs.Save();
             }
+            // The texts ship with the app: screens use them at once, and the download only refreshes them.
+            ChangeLanguage(XmlLoader.CreateXmlDocument(BaseTextsResource));
+            IsLoaded = true;
             var url = RemoteUrl(langCode);
             if (url is null)
             {
                 OnRemoteBaseTextsLoaded(false, string.Empty);
                 return;
             }
+            RefreshPending = true;
             AsyncRestConnection.Instance.RestRequest(url, OnRemoteBaseTextsLoaded);
         }
 
         private void OnRemoteBaseTextsLoaded(bool exito, string data)
         {
+            RefreshPending = false;
             var remote = exito ? TextsDocument.TryParse(data) : null;
             if (remote is not null)
             {
                 ChangeLanguage(remote);
                 Prefs.SetString(langKeyAndBingoVersion, data);
                 Prefs.Save();
-                IsLoaded = true;
                 return;
             }
             EngineConsole.Error("no tengo xml remoto para:" + TwoLetterISOLanguageName.GetCurrentLangIso639_1() + " cargo local.");
-            ChangeLanguage(XmlLoader.CreateXmlDocument(BaseTextsResource));
-            IsLoaded = true;
         }
 
         private void ChangeLanguage(XmlDocument document)
         {
             xmlLanguageTexts = document;
+            found.Clear();
             foreach (var t in translatables.Values.ToArray()) t.ChangeLanguage();
         }
     }

@@ -44,18 +44,43 @@ namespace ZEB.Platform.Connection
         /// <summary>Blocks the caller for at most <see cref="Timeout"/>; every failure is a false result.</summary>
         public static bool CheckForInternetConnection()
         {
-            if (Skip) return true;
+            var check = CheckForInternetConnectionAsync();
             try
             {
-                var target = Address;
-                if (!WebHttp.TryGetUri(target, out _)) return false;
-                var call = System.Threading.Tasks.Task.Run(() => WebHttp.SendAsync(target, null));
-                return call.Wait(Timeout) && call.Result.Ok;
+                return check.Wait(Timeout) && check.Result;
             }
             catch (Exception)
             {
                 return false;
             }
+        }
+
+        /// <summary>The same check on a worker, for a caller that polls it frame by frame; it never faults.</summary>
+        public static System.Threading.Tasks.Task<bool> CheckForInternetConnectionAsync()
+        {
+            if (Skip) return System.Threading.Tasks.Task.FromResult(true);
+            string target;
+            try
+            {
+                target = Address;
+            }
+            catch (Exception)
+            {
+                return System.Threading.Tasks.Task.FromResult(false);
+            }
+            if (!WebHttp.TryGetUri(target, out _)) return System.Threading.Tasks.Task.FromResult(false);
+            var timeout = Timeout;
+            return System.Threading.Tasks.Task.Run(async () =>
+            {
+                try
+                {
+                    return (await WebHttp.SendAsync(target, null).WaitAsync(timeout).ConfigureAwait(false)).Ok;
+                }
+                catch (Exception)
+                {
+                    return false;
+                }
+            });
         }
 
         private static string SiteBase()

@@ -45,18 +45,27 @@ namespace Screens
 
         public void Init()
         {
+            // The tiles already made take the new tables in turn (a tile shows only what its table gives it);
+            // only tiles for the tables beyond them are made.
+            var reusable = graphicTable.Where(g => !g.IsDestroyed && !g.Owner.IsDestroyed && g.Transform.Parent == tablesContainer).ToList();
             graphicTable = new List<TableGraphic>();
             CreateTables();
-            // Old tiles leave the grid at once: destruction waits for the end of the frame.
+            var kept = reusable.Take(tables!.Count).Select(g => g.Transform).ToHashSet();
+            // Other tiles leave the grid at once: destruction waits for the end of the frame.
             foreach (var child in tablesContainer.Children.ToArray())
             {
+                if (kept.Contains(child)) continue;
                 child.SetParent(null);
                 child.Owner.Destroy();
             }
-            var n = tables!.Count + tables.Count % 2;
+            var n = tables.Count + tables.Count % 2;
             var spacing = (int)(tablesContainer.Owner.GetComponent<GridLayoutGroup>()?.Spacing.X ?? 0f);
             tablesContainer.SizeDelta = new System.Numerics.Vector2(TileWidth * (n / 2) + spacing * n, tablesContainer.SizeDelta.Y);
-            foreach (var t in tables) AddTable(t);
+            for (var i = 0; i < tables.Count; i++)
+            {
+                if (i < reusable.Count) Bind(reusable[i], tables[i]);
+                else AddTable(tables[i]);
+            }
             SortTables();
         }
 
@@ -71,12 +80,17 @@ namespace Screens
         public void AddTable(Table table)
         {
             var tile = SceneObject.Instantiate(TilePath, tablesContainer)!;
-            var g = tile.GetComponent<TableGraphic>()!;
+            Bind(tile.GetComponent<TableGraphic>()!, table);
+        }
+
+        private void Bind(TableGraphic g, Table table)
+        {
             graphicTable.Add(g);
             g.Table = table;
             g.OnCLick = EnterTable;
-            tile.Name = "table" + table.TableId.ToString(CultureInfo.InvariantCulture);
+            g.Owner.Name = "table" + table.TableId.ToString(CultureInfo.InvariantCulture);
             g.IsPlaying = table.TableId == GameManagerStaticData.roomId;
+            g.OnDataChange -= SortTables;
             g.OnDataChange += SortTables;
         }
 

@@ -17,9 +17,9 @@ internal sealed class SoundChannels
     private readonly double fxExtraLife;
     private readonly bool logStopFx;
 
-    public readonly Dictionary<string, AudioClip> voicesBank = new(StringComparer.Ordinal);
-    public readonly Dictionary<string, AudioClip> fxBank = new(StringComparer.Ordinal);
-    public readonly Dictionary<string, AudioClip> musicBank = new(StringComparer.Ordinal);
+    public readonly Dictionary<string, ClipSlot> voicesBank = new(StringComparer.Ordinal);
+    public readonly Dictionary<string, ClipSlot> fxBank = new(StringComparer.Ordinal);
+    public readonly Dictionary<string, ClipSlot> musicBank = new(StringComparer.Ordinal);
     public readonly Queue<string> voicesQueue = new();
     public readonly Queue<string> musicQueue = new();
     public readonly List<AudioSource> fxSourcesArray = new();
@@ -51,16 +51,19 @@ internal sealed class SoundChannels
             EngineConsole.Log("No se ha encontrado el sonido: Resources/Sounds" + soundPath);
     }
 
-    /// <summary>Registers the clip at <paramref name="path"/> under <paramref name="key"/>; false when there is no such clip.</summary>
+    /// <summary>Registers the clip at <paramref name="path"/> under <paramref name="key"/>; false when there is no such clip.
+    /// The file is only looked for here; the clip is read when it is first played.</summary>
     public bool AddSound(string key, string path, SoundType soundType)
     {
         var bank = BankOf(soundType);
         if (bank is null) return false;
-        var clip = AudioClip.Load(path);
-        if (clip is null) return false;
-        bank[key] = clip;
+        if (!Resources.Exists<AudioClip>(path)) return false;
+        bank[key] = new ClipSlot(path);
         return true;
     }
+
+    /// <summary>Clips of the banks read so far.</summary>
+    public int LoadedClips => voicesBank.Values.Concat(fxBank.Values).Concat(musicBank.Values).Count(s => s.IsLoaded);
 
     public void PlaySound(string soundName, SoundType soundType, float volume, bool concatenate)
     {
@@ -84,7 +87,7 @@ internal sealed class SoundChannels
 
     public void PlayFX(string soundName, float volume, bool loop = false)
     {
-        if (muted() || soundName is null || !fxBank.TryGetValue(soundName, out var clip)) return;
+        if (muted() || soundName is null || !fxBank.TryGetValue(soundName, out var slot) || slot.Clip is not { } clip) return;
         var holder = new SceneObject(soundName);
         var source = holder.AddComponent<AudioSource>();
         source.Clip = clip;
@@ -190,7 +193,7 @@ internal sealed class SoundChannels
     /// <summary>Effect sources still alive and playing (what the clean-up keeps).</summary>
     public int LiveFxCount => fxSourcesArray.Count(s => !Component.IsGone(s) && s.IsPlaying);
 
-    private Dictionary<string, AudioClip>? BankOf(SoundType type) => type switch
+    private Dictionary<string, ClipSlot>? BankOf(SoundType type) => type switch
     {
         SoundType.FX => fxBank,
         SoundType.VOICE => voicesBank,
@@ -204,7 +207,7 @@ internal sealed class SoundChannels
         while (voicesQueue.Count > 0)
         {
             var name = voicesQueue.Dequeue();
-            if (!voicesBank.TryGetValue(name, out var clip)) continue;
+            if (!voicesBank.TryGetValue(name, out var slot) || slot.Clip is not { } clip) continue;
             voiceSource.Loop = false;
             voiceSource.Clip = clip;
             voiceSource.Play();
@@ -219,7 +222,7 @@ internal sealed class SoundChannels
         while (musicQueue.Count > 0)
         {
             var name = musicQueue.Dequeue();
-            if (!musicBank.TryGetValue(name, out var clip)) continue;
+            if (!musicBank.TryGetValue(name, out var slot) || slot.Clip is not { } clip) continue;
             musicSource.Clip = clip;
             musicSource.Loop = true;
             musicSource.Play();
@@ -234,6 +237,29 @@ internal sealed class SoundChannels
         {
             fxSourcesArray.RemoveAll(s => Component.IsGone(s) || !s.IsPlaying);
             yield return new WaitSeconds(CleanUpIntervalSeconds);
+        }
+    }
+}
+
+/// <summary>A registered sound whose clip is read from its file the first time it is asked for.</summary>
+internal sealed class ClipSlot(string path)
+{
+    private AudioClip? clip;
+    private bool loaded;
+
+    public bool IsLoaded => loaded;
+
+    /// <summary>The clip; null when its file could not be read (reported once, by the resources).</summary>
+    public AudioClip? Clip
+    {
+        get
+        {
+            if (!loaded)
+            {
+                clip = AudioClip.Load(path);
+                loaded = true;
+            }
+            return clip;
         }
     }
 }

@@ -14,11 +14,11 @@ public sealed class ContentSizeFitter : Behaviour
 
     internal bool Fits(int axis) => (axis == 0 ? horizontal : vertical) != FitMode.Unconstrained;
 
-    internal override void OnAttached() => Ui.EnsureRect(Owner).controllerCount++;
+    internal override void OnAttached() => Ui.EnsureRect(Owner).AddController(1);
 
     internal override void OnDetached()
     {
-        if (Owner.Transform is RectTransform rt) rt.controllerCount--;
+        if (Owner.Transform is RectTransform rt) rt.AddController(-1);
         SetDirty();
     }
 

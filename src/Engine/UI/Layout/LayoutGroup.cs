@@ -32,12 +32,12 @@ public abstract class LayoutGroup : Behaviour
 
     internal override void OnAttached()
     {
-        Ui.EnsureRect(Owner).controllerCount++;
+        Ui.EnsureRect(Owner).AddController(1);
     }
 
     internal override void OnDetached()
     {
-        if (Owner.Transform is RectTransform rt) rt.controllerCount--;
+        if (Owner.Transform is RectTransform rt) rt.AddController(-1);
         if (HasOwner) LayoutSystem.For(Owner.Runtime).Unregister(this);
     }
 

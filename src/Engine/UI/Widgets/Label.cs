@@ -10,6 +10,12 @@ public sealed class Label : Graphic, ILayoutElement
 {
     private readonly List<string> lines = new();
     private readonly List<float> widths = new();
+    private readonly List<string> measureLines = new();
+    private string? preferredFor;
+    private float preferredWidth, preferredSize, preferredSpacing;
+    private FontStyle preferredStyle;
+    private ITextMeasurer? preferredMeasurer;
+    private Vector2 preferred;
     private string text = string.Empty;
     private string shown = string.Empty;
     private float fontSize = 36f;
@@ -18,6 +24,8 @@ public sealed class Label : Graphic, ILayoutElement
     private float minFontSize = 10f;
     private float lineSpacing = 1f;
     private TextAnchor alignment = TextAnchor.UpperLeft;
+    private FontStyle fontStyle;
+    private float outline;
 
     // The breaking done for the last draw, in pixels; redone only when one of these differs.
     private string? laidText;
@@ -43,11 +51,11 @@ public sealed class Label : Graphic, ILayoutElement
 
     public float FontSize { get => fontSize; set { if (fontSize != value) { fontSize = value; Changed(); } } }
 
-    public FontStyle FontStyle { get; set; }
+    public FontStyle FontStyle { get => fontStyle; set { if (fontStyle != value) { fontStyle = value; Changed(); } } }
 
     public bool Bold { get => FontStyle == FontStyle.Bold; set => FontStyle = value ? FontStyle.Bold : FontStyle.Regular; }
 
-    public TextAnchor Alignment { get => alignment; set => alignment = value; }
+    public TextAnchor Alignment { get => alignment; set { if (alignment != value) { alignment = value; MarkDrawChanged(); } } }
 
     public bool WordWrap { get => wrap; set { if (wrap != value) { wrap = value; Changed(); } } }
 
@@ -59,7 +67,7 @@ public sealed class Label : Graphic, ILayoutElement
     public float LineSpacing { get => lineSpacing; set { if (lineSpacing != value) { lineSpacing = value; Changed(); } } }
 
     /// <summary>Outline width in local units (0 for none).</summary>
-    public float Outline { get; set; }
+    public float Outline { get => outline; set { if (outline != value) { outline = value; MarkDrawChanged(); } } }
 
     public Color OutlineColor { get; set; } = Color.Black;
 
@@ -74,12 +82,18 @@ public sealed class Label : Graphic, ILayoutElement
         get
         {
             var m = TextMetrics.Current;
-            var parts = new List<string>();
+            var width = wrap && HasOwner ? RectTransform.Rect.Width : 0f;
+            // Every layout pass asks each label; the answer only changes with what it is worked out from.
+            if (ReferenceEquals(preferredFor, shown) && preferredWidth == width && preferredSize == fontSize && preferredStyle == fontStyle
+                && preferredSpacing == lineSpacing && ReferenceEquals(preferredMeasurer, m)) return preferred;
+            var parts = measureLines;
             TextLayout.Break(shown, fontSize, 0, false, parts, FontStyle);
             var w = 0f;
             foreach (var p in parts) w = MathF.Max(w, TextLayout.Width(p, fontSize, FontStyle));
-            if (wrap && HasOwner) TextLayout.Break(shown, fontSize, RectTransform.Rect.Width, true, parts, FontStyle);
-            return new Vector2(w, parts.Count * m.LineHeight(fontSize) * lineSpacing);
+            if (wrap && HasOwner) TextLayout.Break(shown, fontSize, width, true, parts, FontStyle);
+            preferred = new Vector2(w, parts.Count * m.LineHeight(fontSize) * lineSpacing);
+            (preferredFor, preferredWidth, preferredSize, preferredStyle, preferredSpacing, preferredMeasurer) = (shown, width, fontSize, fontStyle, lineSpacing, m);
+            return preferred;
         }
     }
 
@@ -104,7 +118,10 @@ public sealed class Label : Graphic, ILayoutElement
         var scale = rt.WorldScale;
         var sizePx = fontSize * scale.Y;
         if (sizePx <= 0) return;
-        Relayout(sizePx, r.Width, r.Height, scale.Y);
+        // The box's size from its own rectangle and scale, not from its corners on screen: where it stands must not
+        // change its size by a rounding and break its lines again.
+        var local = rt.Rect;
+        Relayout(sizePx, local.Width * scale.X, local.Height * scale.Y, scale.Y);
         var px = usedSize * scale.Y;
         var lh = TextMetrics.Current.LineHeight(px) * lineSpacing;
         var total = lines.Count * lh;
@@ -154,9 +171,15 @@ public sealed class Label : Graphic, ILayoutElement
         return true;
     }
 
+    private void MarkDrawChanged()
+    {
+        if (HasOwner) Transform.MarkDrawChanged();
+    }
+
     private void Changed()
     {
         laidText = null;
+        MarkDrawChanged();
         if (HasOwner && Owner.Transform is RectTransform rt) LayoutSystem.MarkDirty(rt);
     }
 }

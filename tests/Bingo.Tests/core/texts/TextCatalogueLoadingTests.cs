@@ -5,7 +5,7 @@ using ZEB.Platform.Managers.BaseTranslator;
 
 namespace Bingo.Tests.Core;
 
-/// <summary>The order of the texts' sources: the cache of this version, the operator's download, the packed texts.</summary>
+/// <summary>The texts' sources: the cache of this version, else the packed texts at once and the operator's download behind them.</summary>
 public class TextCatalogueLoadingTests : BingoTestBase
 {
     private const string CacheKey = TranslatorEngine.PLAYER_PREFS_LANG_KEY + Version.BingoVersion;
@@ -37,15 +37,22 @@ public class TextCatalogueLoadingTests : BingoTestBase
         return engine;
     }
 
+    private void Refreshed(TranslatorEngine engine) => Assert.True(Host.RunUntil(() => !engine.RefreshPending, 20), "the download never ended");
+
     [Fact]
-    public async System.Threading.Tasks.Task First_start_downloads_the_device_language_and_caches_the_document()
+    public async System.Threading.Tasks.Task First_start_answers_from_the_packed_texts_at_once_then_from_the_download_which_is_cached()
     {
         await using var fixture = await OperatorFixture.StartAsync(RemoteCatalogue());
         var op = fixture.Host;
         fixture.PointTheClientAtIt();
 
-        var engine = Load();
+        var engine = new TranslatorEngine();
+        Assert.True(engine.IsLoaded);
+        Assert.True(engine.RefreshPending);
+        Assert.Equal(PackedText, engine.GetTagText(RemoteOnlyTag));
+        Assert.False(Prefs.HasKey(CacheKey));
 
+        Refreshed(engine);
         Assert.Equal("fr", Prefs.GetString(TranslatorEngine.CURRENT_LANG_CODE));
         Assert.Equal("fr", engine.LangCode());
         Assert.Contains(op.Script.WebRequests.Snapshot(), r => r.Path == "/appXml/bingo/fr/main.xml");
@@ -77,9 +84,9 @@ public class TextCatalogueLoadingTests : BingoTestBase
         Prefs.SetString(CacheKey, "<textos><generales>cortado");
 
         var engine = new TranslatorEngine();
-        Assert.False(engine.IsLoaded);
         Assert.False(Prefs.HasKey(CacheKey));
-        Assert.True(Host.RunUntil(() => engine.IsLoaded, 20));
+        Assert.Equal(PackedText, engine.GetTagText(RemoteOnlyTag));
+        Refreshed(engine);
 
         Assert.Equal(RemoteText, engine.GetTagText(RemoteOnlyTag));
         Assert.Contains("<textos>", Prefs.GetString(CacheKey));
@@ -96,6 +103,7 @@ public class TextCatalogueLoadingTests : BingoTestBase
         TranslatorEngine.TextsBaseUrl = basePath is null ? "" : fixture.Host.WebBaseUrl + basePath;
 
         var engine = Load();
+        Refreshed(engine);
 
         Assert.Equal(PackedText, engine.GetTagText(RemoteOnlyTag));
         Assert.False(Prefs.HasKey(CacheKey));

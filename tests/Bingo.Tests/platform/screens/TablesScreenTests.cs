@@ -10,25 +10,9 @@ using BaseAccesorClass = Utils.BaseAccesor.BaseAccesor;
 
 namespace Bingo.Tests.Platform;
 
-public sealed class TablesScreenTests : DispatchTestBase
+public sealed class TablesScreenTests : TablesScreenTest
 {
-    private const string Options = "5:1:20:15:25:50:10";
-    private readonly ScreenTables screen;
-
-    public TablesScreenTests()
-    {
-        SharedData.Chips = 100_000;
-        TableManagerAccessor.tableManager = Hall.TableManager;
-        BaseAccesorClass.hall = Hall;
-        JoinHall((3, Options, "30:1:10:3:4"), (9, Options, "40:2:25:3:4"), (27, Options, "50:0:5:3:4"));
-        var canvas = Ui.CreateCanvas("Screens");
-        screen = SceneObject.Instantiate(ScreenTablesView.Path, canvas.Transform)!.GetComponent<ScreenTables>()!;
-        screen.Init();
-        Host.Step();
-        Connection.Sent.Clear();
-    }
-
-    private string[] Order => screen.tablesContainer.Children.Select(c => c.Owner.Name).ToArray();
+    private ScreenTables screen => Screen;
 
     private void Status(int table, string datos)
         => Feed(Sys("rVarsUpdate", 1, "<vars>" + Var("@" + Base36(table), datos) + "</vars>"));

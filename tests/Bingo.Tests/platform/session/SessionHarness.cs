@@ -23,6 +23,8 @@ public abstract class SessionHarness : SessionTestBase, IAsyncLifetime
 
     public virtual async System.Threading.Tasks.Task InitializeAsync()
     {
+        // a device that took its install gift long ago: the offer would cover the hall at every first login
+        Engine.Prefs.SetInt(SignupManager.SignupManagerKey, 1);
         fixture = await OperatorFixture.StartAsync(Options);
         fixture.PointTheClientAtIt();
         SharedData.GameId = 7;

@@ -26,6 +26,7 @@ public sealed class Starting : Behaviour
     public SceneObject? ObjectsFalling;
 
     private TranslatorEngine? translatorEngine;
+    private System.Threading.Tasks.Task<bool>? internetCheck;
 
     /// <summary>Where the routine is: 0 at start, 1 waiting for the URL table, 2 waiting for the texts, 3 done.</summary>
     public int Stage { get; private set; }
@@ -55,12 +56,15 @@ public sealed class Starting : Behaviour
         Stage = 1;
         var urls = UrlsMobile.Instance;
         while (!urls.IsLoaded) yield return null;
+        // The internet check runs on a worker beside the loading below; its answer is awaited before the first screen.
+        if (Initialization.initializationScreen == ScreenEnum.LoadingMain) internetCheck = WebClientTester.CheckForInternetConnectionAsync();
         LoadSounds();
         _ = Urls.Instance;
         Stage = 2;
         translatorEngine = new TranslatorEngine();
         while (!translatorEngine.IsLoaded) yield return null;
         Translator.SetTranslatorEngine(translatorEngine);
+        while (internetCheck is { IsCompleted: false }) yield return null;
         Initialize();
         // The engine's tweens need no set-up of their own.
         Stage = 3;
@@ -83,7 +87,9 @@ public sealed class Starting : Behaviour
         switch (Initialization.initializationScreen)
         {
             case ScreenEnum.LoadingMain:
-                if (WebClientTester.CheckForInternetConnection())
+                var check = internetCheck;
+                internetCheck = null;
+                if (check is { IsCompleted: true } ? check.Result : WebClientTester.CheckForInternetConnection())
                 {
                     LoggerFactory.LoggerInstance?.Info("Starting::Initialize: internet connection found");
                     ShowInitScreen();

@@ -1,0 +1,165 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace Engine.RaylibHost;
+
+/// <summary>
+/// A frame as Raylib calls with every argument worked out: what the renderer lowers a draw list to, and what it
+/// plays back. A copy can be played again with no scene and no draw list behind it (the benchmarks' floor).
+/// </summary>
+public sealed class RenderTape
+{
+    internal enum Op : byte { Clear, Scissor, EndScissor, PushRotation, PopRotation, Rect, Rounded, Circle, Quad, Text, Triangles }
+
+    internal struct Entry
+    {
+        public Op Op;
+        public byte Font;
+        public int Start, Count;
+        public Texture2D Texture;
+        public Rectangle Source, Dest;
+        public Raylib_cs.Color Color;
+        public Vector2 Point;
+        public float Value;
+    }
+
+    private Entry[] entries = new Entry[512];
+    private int[] codepoints = new int[1024];
+    private int codepointCount;
+    private Vector2[] fan = new Vector2[64];
+    private int fanCount;
+
+    internal Font[] Fonts { get; set; } = [];
+
+    /// <summary>Raylib calls on the tape.</summary>
+    public int Count { get; private set; }
+
+    /// <summary>Glyph quads on the tape (each text call draws one per code point).</summary>
+    public int Glyphs => codepointCount;
+
+    /// <summary>Quads the tape draws: one per glyph of each text call, one per shape or texture piece.</summary>
+    public int Quads
+    {
+        get
+        {
+            var n = 0;
+            for (var i = 0; i < Count; i++)
+            {
+                ref readonly var e = ref entries[i];
+                n += e.Op switch
+                {
+                    Op.Text => e.Count,
+                    Op.Rect or Op.Rounded or Op.Circle or Op.Quad => 1,
+                    Op.Triangles => e.Count / 3,
+                    _ => 0,
+                };
+            }
+            return n;
+        }
+    }
+
+    /// <summary>Texture changes a player of the tape makes, the font atlas counted as a texture.</summary>
+    public int TextureSwitches { get; private set; }
+
+    public void Clear()
+    {
+        Count = 0;
+        codepointCount = 0;
+        fanCount = 0;
+        TextureSwitches = 0;
+    }
+
+    internal ref Entry Add(Op op)
+    {
+        if (Count == entries.Length) Array.Resize(ref entries, entries.Length * 2);
+        ref var e = ref entries[Count++];
+        e = default;
+        e.Op = op;
+        return ref e;
+    }
+
+    /// <summary>Room for <paramref name="n"/> code points of the next text call; commit how many were written.</summary>
+    internal Span<int> CodepointRoom(int n, out int start)
+    {
+        if (codepointCount + n > codepoints.Length) Array.Resize(ref codepoints, Math.Max(codepoints.Length * 2, codepointCount + n));
+        start = codepointCount;
+        return codepoints.AsSpan(start, n);
+    }
+
+    internal void CommitCodepoints(int n) => codepointCount += n;
+
+    /// <summary>Room for the next triangles' points and texture coordinates, interleaved.</summary>
+    internal Span<Vector2> TriangleRoom(int points, out int start)
+    {
+        var n = points * 2;
+        if (fanCount + n > fan.Length) Array.Resize(ref fan, Math.Max(fan.Length * 2, fanCount + n));
+        start = fanCount;
+        fanCount += n;
+        return fan.AsSpan(start, n);
+    }
+
+    internal void CountSwitch() => TextureSwitches++;
+
+    /// <summary>A copy that stays as it is while this tape is reused.</summary>
+    public RenderTape Copy() => new()
+    {
+        entries = entries[..Count],
+        codepoints = codepoints[..codepointCount],
+        codepointCount = codepointCount,
+        fan = fan[..fanCount],
+        fanCount = fanCount,
+        Fonts = Fonts,
+        Count = Count,
+        TextureSwitches = TextureSwitches,
+    };
+
+    /// <summary>Makes the calls; the window must be drawing.</summary>
+    public unsafe void Play()
+    {
+        var list = entries;
+        fixed (int* cps = codepoints)
+        {
+            for (var i = 0; i < Count; i++)
+            {
+                ref readonly var e = ref list[i];
+                switch (e.Op)
+                {
+                    case Op.Clear: Raylib.ClearBackground(e.Color); break;
+                    case Op.Scissor: Raylib.BeginScissorMode((int)e.Dest.X, (int)e.Dest.Y, (int)e.Dest.Width, (int)e.Dest.Height); break;
+                    case Op.EndScissor: Raylib.EndScissorMode(); break;
+                    case Op.PushRotation:
+                        Rlgl.PushMatrix();
+                        Rlgl.Translatef(e.Point.X, e.Point.Y, 0);
+                        Rlgl.Rotatef(e.Value, 0, 0, 1);
+                        Rlgl.Translatef(-e.Point.X, -e.Point.Y, 0);
+                        break;
+                    case Op.PopRotation: Rlgl.PopMatrix(); break;
+                    case Op.Rect: Raylib.DrawRectangleRec(e.Dest, e.Color); break;
+                    case Op.Rounded: Raylib.DrawRectangleRounded(e.Dest, e.Value, 0, e.Color); break;
+                    case Op.Circle: Raylib.DrawCircleV(e.Point, e.Value, e.Color); break;
+                    case Op.Quad: Raylib.DrawTexturePro(e.Texture, e.Source, e.Dest, Vector2.Zero, 0, e.Color); break;
+                    case Op.Text: Raylib.DrawTextCodepoints(Fonts[e.Font], cps + e.Start, e.Count, e.Point, e.Value, 0, e.Color); break;
+                    case Op.Triangles: PlayTriangles(in e); break;
+                }
+            }
+        }
+    }
+
+    private void PlayTriangles(in Entry e)
+    {
+        // A draw of its own: Raylib's batch drops a texture set before a change of primitive.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.SetTexture(e.Texture.Id);
+        Rlgl.Color4ub(e.Color.R, e.Color.G, e.Color.B, e.Color.A);
+        var pts = fan.AsSpan(e.Start, e.Count * 2);
+        for (var i = 0; i < e.Count; i++)
+        {
+            Rlgl.TexCoord2f(pts[i * 2 + 1].X, pts[i * 2 + 1].Y);
+            Rlgl.Vertex2f(pts[i * 2].X, pts[i * 2].Y);
+        }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+        Rlgl.DrawRenderBatchActive();
+    }
+}

@@ -30,7 +30,10 @@ public static class Startup
         if (settings.GameServerHost.Length > 0) ServerSettings.Host = settings.GameServerHost;
         ServerSettings.Port = settings.GameServerPort;
         ServerSettings.MaxQueuedFrames = settings.GameServerMaxQueuedFrames;
+        ServerSettings.AnswerTimeoutSeconds = settings.GameServerAnswerTimeoutSeconds;
         UrlsMobile.BaseUrlOverride = settings.SiteBaseUrl;
+        ExternalLauncher.WebSiteUrl = settings.SiteWebSiteUrl;
+        ExternalLauncher.HomePageUrl = settings.SiteHomePageUrl;
         TranslatorEngine.TextsBaseUrl = settings.SiteTextsBaseUrl;
         OperatorSite.Address = settings.SiteOperatorAddress;
         if (settings.AvatarHost.Length > 0) SyncSocket.IP = settings.AvatarHost;

@@ -9,10 +9,19 @@ public sealed record AppSettings
     /// <summary>Received frames that may wait for the main thread before the link counts as lost.</summary>
     public int GameServerMaxQueuedFrames { get; init; } = 10_000;
 
+    /// <summary>Seconds a handshake step, a table entry or a table switch waits for the game server.</summary>
+    public int GameServerAnswerTimeoutSeconds { get; init; } = 15;
+
     /// <summary>The web site's base; empty keeps the URL table's production address.</summary>
     public string SiteBaseUrl { get; init; } = string.Empty;
     public string SiteTextsBaseUrl { get; init; } = string.Empty;
     public string SiteOperatorAddress { get; init; } = string.Empty;
+
+    /// <summary>The site's web host for the terms, help and forgotten-password pages; empty means the site's base.</summary>
+    public string SiteWebSiteUrl { get; init; } = string.Empty;
+
+    /// <summary>The operator's home page; empty means the site's base.</summary>
+    public string SiteHomePageUrl { get; init; } = string.Empty;
 
     public string AvatarHost { get; init; } = string.Empty;
     public int AvatarPort { get; init; } = 54322;

@@ -125,7 +125,7 @@ public class ScreenHallUI : ScreenBase
     public void ShowVideoOrRateUs()
     {
         if (!RateUsManager.Instance.CanShow()) return;
-        // The rate-us popup's template comes with the chips economy: without it nothing is counted as shown.
+        // Counted only when the prompt is up.
         if (PucFactory.PopUpCreator.CreateCustom(Popup2.PopupNames.RateUs, false, 0) is null) return;
         RateUsManager.Instance.NotifyShow();
     }

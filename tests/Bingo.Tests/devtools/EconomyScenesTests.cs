@@ -131,7 +131,6 @@ public sealed class StoreSceneTests : DevSceneTest
         Assert.Equal(Translator.GetTagText("itemOferta.mejorOferta"), badges[0]);
         Assert.Equal(Translator.GetTagText("itemOferta.mejorValor"), badges[4]);
         Assert.All(badges.Where((_, i) => i is not 0 and not 4), b => Assert.Equal("", b));
-        Assert.Null(BaseAccesor_game());
     }
 
     [Fact]
@@ -160,7 +159,16 @@ public sealed class StoreSceneTests : DevSceneTest
         Assert.True(Window.IsShown);
     }
 
-    private static Bridge.Interfaces.Game.IGame? BaseAccesor_game() => Utils.BaseAccesor.BaseAccesor.game;
+    [Fact]
+    public void Closing_the_store_without_a_game_offers_free_chips_as_to_a_player_not_in_turn()
+    {
+        Open(nameof(TestOfferScreen));
+        Host.Step(2);
+        Host.Click("ButtonClose");
+        Host.Step(2);
+        Assert.False(Window.IsShown);
+        Assert.IsType<PopupFreeChips>(Assert.Single(PopUpManager.OpenedPopups()));
+    }
 }
 
 public sealed class SocialAndEffectScenesTests : DevSceneTest

@@ -94,4 +94,20 @@ public sealed class PopupScenesTests : DevSceneTest
         var items = Assert.IsType<PopupDailyBonus>(Assert.Single(PopUpManager.OpenedPopups())).DayItems;
         Assert.True(items[0].CurrentDay.Owner.ActiveSelf);
     }
+
+    [Theory]
+    [InlineData("ButtonLike")]
+    [InlineData("ButtonShare")]
+    public void Without_a_game_the_free_chips_ways_take_the_player_as_not_playing(string way)
+    {
+        Open(nameof(TestPopups));
+        Release(Engine.Key.A);
+        Host.StepFor(1);
+        Host.Click(way);
+        Host.StepFor(1);
+        // A player holding cards would be told to finish the game; one who is not goes to the social login.
+        Assert.DoesNotContain(PopUpManager.OpenedPopups(), p => p.lblBody?.Text == Translator.GetTagText("mensajeDeSistema.finalizaParaContinuar"));
+        Assert.True(Console(LogType.Log, "BaseAccessor:SignOut"));
+        Assert.DoesNotContain(Host.ConsoleLines, l => l.Type == LogType.Exception);
+    }
 }

@@ -12,6 +12,7 @@ namespace Bingo.DevTools.Views
     {
         public static readonly Vector2 RowSize = new(1170, 104);
         public static readonly Vector2 ListSize = new(2400, 1180);
+        public const float Gap = 14;
 
         public static SceneMenu Build(IReadOnlyList<(string Name, string What)> scenes, Action<string> open)
         {
@@ -23,32 +24,25 @@ namespace Bingo.DevTools.Views
             menu.OpenScene = open;
 
             var frame = Panel("Scenes", root, ListSize + new Vector2(40, 40), new Vector2(0, -60));
-            var view = Fill("Scroll", frame, ListSize, Vector2.Zero, Color.Clear, 0f, target: true).RectTransform;
-            view.Owner.AddComponent<RectMask>();
-            var scroll = view.Owner.AddComponent<ScrollRect>();
-            scroll.Horizontal = false;
-            var content = Box("SceneList", view, Vector2.Zero, Vector2.Zero);
-            content.AnchorMin = new Vector2(0, 1);
-            content.AnchorMax = new Vector2(1, 1);
-            content.Pivot = new Vector2(0.5f, 1);
-            var grid = content.Owner.AddComponent<GridLayoutGroup>();
-            grid.CellSize = RowSize;
-            grid.Spacing = new Vector2(20, 14);
-            grid.Constraint = GridConstraint.FixedColumnCount;
-            grid.ConstraintCount = 2;
-            grid.Padding = new RectOffset(20, 20, 10, 10);
-            content.Owner.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
-            scroll.Content = content;
-
-            foreach (var (name, what) in scenes)
+            var list = ScrollList("Scroll", frame, ListSize, Vector2.Zero, "SceneList", out _, spacing: Gap);
+            // Two scenes a row.
+            for (var i = 0; i < scenes.Count; i += 2)
             {
-                var row = Button("Scene_" + name, content, RowSize, Vector2.Zero, ButtonStyle.Plain, caption: null);
-                Label("Name", row.Transform, new Vector2(RowSize.X - 60, 50), new Vector2(0, 22), 38, Theme.Accent, bold: true, align: TextAnchor.MiddleLeft,
-                    text: name);
-                Label("What", row.Transform, new Vector2(RowSize.X - 60, 40), new Vector2(0, -26), 28, Theme.MutedText, align: TextAnchor.MiddleLeft, text: what);
-                row.OnClick.AddListener(() => menu.Choose(name));
+                var row = Box("Row" + (i / 2), list.Transform, new Vector2(ListSize.X, RowSize.Y), Vector2.Zero);
+                for (var k = i; k < Math.Min(i + 2, scenes.Count); k++) Entry(row, scenes[k], (k - i) * 2 - 1, menu);
             }
+            ((RectTransform)list.Transform).SizeDelta = new Vector2(0, (scenes.Count + 1) / 2 * (RowSize.Y + Gap));
             return menu;
+        }
+
+        private static void Entry(RectTransform row, (string Name, string What) scene, int side, SceneMenu menu)
+        {
+            var (name, what) = scene;
+            var button = Button("Scene_" + name, row, RowSize, new Vector2(side * (RowSize.X + 20) / 2, 0), ButtonStyle.Plain, caption: null);
+            Label("Name", button.Transform, new Vector2(RowSize.X - 60, 50), new Vector2(0, 22), 38, Theme.Accent, bold: true, align: TextAnchor.MiddleLeft,
+                text: name);
+            Label("What", button.Transform, new Vector2(RowSize.X - 60, 40), new Vector2(0, -26), 28, Theme.MutedText, align: TextAnchor.MiddleLeft, text: what);
+            button.OnClick.AddListener(() => menu.Choose(name));
         }
     }
 }

@@ -30,6 +30,7 @@ public static class MainScene
         manager.Toolbar?.SetActive(false);
         manager.ChatGraphic = ShellWiring.CreateChat();
         ShellWiring.CreateWindows();
+        SceneObject.Instantiate(Bingo.DevTools.Views.CheatModeView.Path);
 
         var effects = Ui.CreateCanvas("EffectsCanvas", DrawingLayers.Effects);
         var (chips, stars, falling) = EffectHosts.Create(effects.Transform, active: false);

@@ -56,6 +56,7 @@ public static class AppMain
                     var local = localStart.GetAwaiter().GetResult();
                     settings = LocalMode.PointAt(settings, local);
                     Startup.ConfigureAddresses(settings);
+                    LocalMode.ConnectRewardedVideo(local);
                     LocalMode.PrintWelcome(local, Console.Out);
                 }
                 Startup.BuildFirstScene(settings);

@@ -51,11 +51,23 @@ public static class LocalMode
         AvatarPort = avatarPort,
         AvatarImagesBaseUrl = webBaseUrl + "avatars",
         SocialKit = "fake",
+        AdsKit = "fake",
         StoreKit = "fake",
         SocialAppPageUrl = webBaseUrl + "apps/bingo",
         SocialSharePictureUrl = webBaseUrl + "graph/pictures/share",
         SocialBrandPageUrl = webBaseUrl + "pages/" + FacebookLikeManager.DefaultBrandPageName,
     };
+
+    /// <summary>The fake video network reports the views watched to the end to this operator, which credits them.</summary>
+    public static void ConnectRewardedVideo(OperatorHost op)
+    {
+        if (Engine.Platform.RewardedVideo.Current is Engine.Platform.FakeRewardedVideo fake)
+            fake.ReportView = (gamerId, placement, _) =>
+            {
+                op.RewardedViews.Report(gamerId, placement, DateTime.UtcNow);
+                return System.Threading.Tasks.Task.CompletedTask;
+            };
+    }
 
     /// <summary>What a newcomer needs to play at once: the demo accounts of the local operator.</summary>
     public static void PrintWelcome(OperatorHost op, TextWriter to)

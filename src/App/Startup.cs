@@ -30,7 +30,10 @@ public static class Startup
         if (settings.GameServerHost.Length > 0) ServerSettings.Host = settings.GameServerHost;
         ServerSettings.Port = settings.GameServerPort;
         ServerSettings.MaxQueuedFrames = settings.GameServerMaxQueuedFrames;
+        ServerSettings.AnswerTimeoutSeconds = settings.GameServerAnswerTimeoutSeconds;
         UrlsMobile.BaseUrlOverride = settings.SiteBaseUrl;
+        ExternalLauncher.WebSiteUrl = settings.SiteWebSiteUrl;
+        ExternalLauncher.HomePageUrl = settings.SiteHomePageUrl;
         TranslatorEngine.TextsBaseUrl = settings.SiteTextsBaseUrl;
         OperatorSite.Address = settings.SiteOperatorAddress;
         if (settings.AvatarHost.Length > 0) SyncSocket.IP = settings.AvatarHost;
@@ -41,6 +44,18 @@ public static class Startup
             foreach (var key in AvatarImageKeys) Urls.SetOverride(key, settings.AvatarImagesBaseUrl);
         ConfigureStore(settings);
         ConfigureSocial(settings);
+        ConfigureRewardedVideo(settings);
+    }
+
+    /// <summary>The video network: the app's id with it, and with the fake one its cover in this look.</summary>
+    public static void ConfigureRewardedVideo(AppSettings settings)
+    {
+        EngineAdsManager.AdsGameId = settings.AdsGameId;
+        if (string.Equals(settings.AdsKit, "fake", StringComparison.OrdinalIgnoreCase))
+            Engine.Platform.RewardedVideo.Current = new Engine.Platform.FakeRewardedVideo(settings.AdsReadySeconds, settings.AdsCooldownSeconds)
+            {
+                Style = Bingo.Shell.Views.Theme.Dialogs,
+            };
     }
 
     /// <summary>The store the receipts are validated as, and with the fake store its shelf of the operator's packs.</summary>

@@ -37,6 +37,10 @@ public sealed class RawInputTranslator
                     if (e.Action == RawInputEvent.Press) state.PointerDown();
                     else if (e.Action == RawInputEvent.Release) state.PointerUp();
                     break;
+                case RawInputKind.Button when e.Code == (int)MouseButton.Right:
+                    if (e.Action == RawInputEvent.Press) state.SecondaryDown();
+                    else if (e.Action == RawInputEvent.Release) state.SecondaryUp();
+                    break;
                 case RawInputKind.Key:
                     KeyEvent(e, state);
                     break;

@@ -64,6 +64,8 @@ public sealed class RaylibInput : IInputSource, IClipboard
     {
         if (Raylib.IsMouseButtonPressed(MouseButton.Left)) state.PointerDown();
         if (Raylib.IsMouseButtonReleased(MouseButton.Left)) state.PointerUp();
+        if (Raylib.IsMouseButtonPressed(MouseButton.Right)) state.SecondaryDown();
+        if (Raylib.IsMouseButtonReleased(MouseButton.Right)) state.SecondaryUp();
     }
 
     // A press or release lost with the focus still leaves the held state right.
@@ -72,6 +74,9 @@ public sealed class RaylibInput : IInputSource, IClipboard
         var down = Raylib.IsMouseButtonDown(MouseButton.Left);
         if (down && !state.PointerHeld) state.PointerDown();
         else if (!down && state.PointerHeld) state.PointerUp();
+        var secondary = Raylib.IsMouseButtonDown(MouseButton.Right);
+        if (secondary && !state.SecondaryHeld) state.SecondaryDown();
+        else if (!secondary && state.SecondaryHeld) state.SecondaryUp();
         foreach (var (key, _) in KeyMap.Keys)
             if (state.IsHeld(key) && !AnyDown(key)) state.KeyUp(key);
     }

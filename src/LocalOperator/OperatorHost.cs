@@ -40,6 +40,8 @@ public sealed class OperatorHost : IAsyncDisposable
     internal GameServer Game => game;
     internal IServiceProvider WebServices => web.Services;
 
+    /// <summary>The video network's reports of rewarded views; each credited one reaches the player as a new balance.</summary>
+    public RewardedViews RewardedViews { get; private init; } = null!;
     /// <summary>The fake social network behind the site's graph: its users, friends, likes and gifts.</summary>
     public Social.SocialNetwork Social => web.Services.GetRequiredService<Social.SocialNetwork>();
 
@@ -72,7 +74,12 @@ public sealed class OperatorHost : IAsyncDisposable
             await web.DisposeAsync().ConfigureAwait(false);
             throw;
         }
-        return new OperatorHost(game, web, avatars, accounts, script) { WebPort = WebSite.BoundPort(web), FreeSpins = site.FreeSpins };
+        return new OperatorHost(game, web, avatars, accounts, script)
+        {
+            WebPort = WebSite.BoundPort(web),
+            FreeSpins = site.FreeSpins,
+            RewardedViews = new RewardedViews(accounts),
+        };
     }
 
     public async ValueTask DisposeAsync()

@@ -22,6 +22,7 @@ public abstract class AppFixture : IDisposable
         Directory.CreateDirectory(DataFolderPath);
         Prefs.Store = new MemoryPreferenceStore();
         if (!AnnounceOffers) OffersAnnouncedNow();
+        if (!OfferInstallGift) Prefs.SetInt(SignupManager.SignupManagerKey, 1);
         CredentialStore.Default = new CredentialStore(DataFolderPath);
         EngineConfigurable.ApplicationPath = DataFolderPath;
         var options = OperatorFixture.AppOptions();
@@ -42,6 +43,12 @@ public abstract class AppFixture : IDisposable
     /// the store, so the other tests find the hall as a player who saw today's announcement does.
     /// </summary>
     protected virtual bool AnnounceOffers => false;
+
+    /// <summary>
+    /// Whether this is a fresh install, offered the install gift at its first login; off unless a test is about the
+    /// gift, so the other tests find the hall as a player whose device took it long ago.
+    /// </summary>
+    protected virtual bool OfferInstallGift => false;
 
     /// <summary>Records the offers announcement as shown now.</summary>
     protected static void OffersAnnouncedNow()

@@ -31,6 +31,31 @@ public sealed class LoginTests : AppFixture
     }
 
     [Fact]
+    public void A_first_login_is_reported_and_checked_and_signing_out_logs_the_play_times_and_closes_the_windows()
+    {
+        SignIn(DemoNick, DemoPassword);
+
+        Assert.Contains(AnalyticsRecorder.Hits, h => h.Name == "RegisterFronApp" && Equals(h.Fields["loginRef"], "qz"));
+        Assert.True(Host.RunUntil(() => Operator.Script.WebRequests.Snapshot().Any(r => r.Path.EndsWith("hasConfirmedMail", StringComparison.Ordinal)
+            && r.Field("hash").Length > 0), 10), "the e-mail check was never asked");
+        Assert.True(Host.RunUntil(() => Prefs.GetInt(ZEB.Platform.EmailService.EmailConfirmation.EMAIL_CONFIRMED_KEY) == 1, 10));
+        Assert.IsType<ZEB.Platform.Managers.ChipsController.ChipsManager>(Bridge.Interfaces.ChipController.ChipsFactory.ChipsManager);
+
+        Host.Click("ButtonOptions");
+        Assert.True(Host.RunUntil(() => Host.Runtime.Find("ButtonLogout") is not null, 5));
+        Host.StepFor(1);
+        var log = new RecordingLogger();
+        Bridge.Interfaces.Logger.LoggerFactory.SetLogger(log);
+        Host.Click("ButtonLogout");
+
+        Assert.True(Showing(ScreenEnum.Home));
+        Assert.False(WindowsManager.Instance!.GetWindow(WINDOWS.OPTIONS)!.IsShown);
+        Assert.True(log.Has(Bridge.Interfaces.Logger.Level.INFO, "BaseAccessor:SignOut:Stats:sesion="));
+        Assert.Contains(log.Entries, e => e.Message.Contains(":hall=", StringComparison.Ordinal) && e.Message.Contains(":tablesFriend=", StringComparison.Ordinal)
+            && e.Message.Contains(":game=", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void After_a_restart_the_saved_login_logs_in_by_itself()
     {
         SavedLogin.SaveSiteLoginIfAbsent(DemoNick, DemoPassword);

@@ -39,6 +39,11 @@ public sealed class StoreTests : AppFixture
         Settle();
         Host.Click("ButtonClose");
         Assert.False(StoreShown);
+        // leaving the store offers the free chips instead
+        Settle();
+        Assert.IsType<PopupFreeChips>(Assert.Single(PopUpManager.OpenedPopups()));
+        Host.Click("BtnClose");
+        Settle();
 
         Host.Click("ButtonTables");
         WaitFor(ScreenEnum.Tables);

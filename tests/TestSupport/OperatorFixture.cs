@@ -33,13 +33,25 @@ public sealed class OperatorFixture : IAsyncLifetime, IAsyncDisposable
 
     public async System.Threading.Tasks.Task InitializeAsync() => Host = await OperatorHost.StartAsync(options);
 
-    /// <summary>Points every address of the client at this operator, with the app's own set-up.</summary>
-    public void PointTheClientAtIt() => Startup.ConfigureAddresses(LocalMode.PointAt(new AppSettings(), Host));
+    /// <summary>
+    /// Points every address of the client at this operator, with the app's own set-up. The server's answer
+    /// time-out is relaxed: a headless run's game time outpaces real time, so on a loaded machine a slow
+    /// answer must not count as a lost link (the time-out's own tests set it back).
+    /// </summary>
+    public void PointTheClientAtIt()
+    {
+        Startup.ConfigureAddresses(LocalMode.PointAt(new AppSettings(), Host));
+        LocalMode.ConnectRewardedVideo(Host);
+        ZEB.Platform.ServerSettings.AnswerTimeoutSeconds = RelaxedAnswerTimeoutSeconds;
+    }
+
+    public const double RelaxedAnswerTimeoutSeconds = 600;
 
     public async System.Threading.Tasks.Task DisposeAsync()
     {
         await Host.DisposeAsync();
         Engine.Platform.SocialKit.Reset();
+        Engine.Platform.RewardedVideo.Reset();
         Engine.Platform.InAppStore.Reset();
         Engine.Platform.WebView.Reset();
     }

@@ -9,10 +9,19 @@ public sealed record AppSettings
     /// <summary>Received frames that may wait for the main thread before the link counts as lost.</summary>
     public int GameServerMaxQueuedFrames { get; init; } = 10_000;
 
+    /// <summary>Seconds a handshake step, a table entry or a table switch waits for the game server.</summary>
+    public int GameServerAnswerTimeoutSeconds { get; init; } = 15;
+
     /// <summary>The web site's base; empty keeps the URL table's production address.</summary>
     public string SiteBaseUrl { get; init; } = string.Empty;
     public string SiteTextsBaseUrl { get; init; } = string.Empty;
     public string SiteOperatorAddress { get; init; } = string.Empty;
+
+    /// <summary>The site's web host for the terms, help and forgotten-password pages; empty means the site's base.</summary>
+    public string SiteWebSiteUrl { get; init; } = string.Empty;
+
+    /// <summary>The operator's home page; empty means the site's base.</summary>
+    public string SiteHomePageUrl { get; init; } = string.Empty;
 
     public string AvatarHost { get; init; } = string.Empty;
     public int AvatarPort { get; init; } = 54322;
@@ -36,6 +45,15 @@ public sealed record AppSettings
     /// <summary>The social-network kit: "unavailable" (no such service on the desktop) or "fake" (drawn by us, checked by the site).</summary>
     public string SocialKit { get; init; } = "unavailable";
 
+    /// <summary>The rewarded-video network: "unavailable" (none on the desktop) or "fake" (our own test video, views reported to the operator).</summary>
+    public string AdsKit { get; init; } = "unavailable";
+
+    /// <summary>The app's id with the video network.</summary>
+    public string AdsGameId { get; init; } = string.Empty;
+
+    /// <summary>The fake network: seconds after start until the first video is ready, and of cool-down after each show.</summary>
+    public int AdsReadySeconds { get; init; } = 3;
+    public int AdsCooldownSeconds { get; init; } = 30;
     /// <summary>The in-app store: "unavailable" (no store on the desktop) or "fake" (our own purchase dialog, receipts checked by the site).</summary>
     public string StoreKit { get; init; } = "unavailable";
 

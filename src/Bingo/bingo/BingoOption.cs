@@ -50,7 +50,16 @@ namespace Bridge.Model.Options
         public int PorcentajeBonus { get; set; }
 
         /// <summary>Reads the text form; the fields change only when all seven parse, else it is only logged.</summary>
-        public override void SetOptions(string op)
+        public override void SetOptions(string op) => TrySetOptions(op);
+
+        /// <summary>The options of a text, or null (logged at ERROR) when it is not exactly seven integers.</summary>
+        public static BingoOption? Parse(string? op)
+        {
+            var o = new BingoOption();
+            return o.TrySetOptions(op) ? o : null;
+        }
+
+        private bool TrySetOptions(string? op)
         {
             try
             {
@@ -61,10 +70,12 @@ namespace Bridge.Model.Options
                 var values = new int[FieldCount];
                 for (var i = 0; i < FieldCount; i++) values[i] = int.Parse(pieces[i], NumberStyles.Integer, CultureInfo.InvariantCulture);
                 for (var i = 0; i < FieldCount; i++) Set(i, values[i]);
+                return true;
             }
             catch (Exception ex)
             {
                 LoggerFactory.LoggerInstance.Error("Option::SetOptions:", ex);
+                return false;
             }
         }
 

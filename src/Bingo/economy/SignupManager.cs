@@ -1,7 +1,10 @@
 using Bridge.Interfaces.Logger;
 using Bridge.Model.Shared;
+using Com.Zeb.Popup;
+using Popup2;
 using Engine;
 using ZEB.Platform.Connection;
+using ZEB.Platform.Managers.BaseTranslator;
 using ZEB.Platform.Utils;
 
 /// <summary>The install gift: asked for after each connection until the device has claimed it.</summary>
@@ -24,11 +27,13 @@ public static class SignupManager
     public static void CheckAgainstServer()
         => AsyncRestConnection.Instance.RestRequestPost(UrlsMobile.Instance.GetByName("userAppInstalled"), Form(), OnCheckAgainstServerCallback);
 
-    /// <summary>An open gift is offered by the win-chips popup, which comes with the economy screens.</summary>
+    /// <summary>An open gift is offered in the win-chips popup, whose pick-up claims it.</summary>
     public static void OnCheckAgainstServerCallback(bool exito, string result)
     {
         if (!exito || Read(result) is not { result: false }) return;
-        LoggerFactory.LoggerInstance.Info("SignupManager::OnCheckAgainstServerCallback: the install gift is open");
+        if (PucFactory.PopUpCreator.CreateCustom(PopupNames.WinChips, false, 10) is not PopupWinChips popup) return;
+        popup.SetData(Translator.GetTagText("popupHasRecibidoFichas.PorInstalarApp"));
+        popup.SetCallback(ClaimPrice);
     }
 
     public static void ClaimPrice()

@@ -97,6 +97,7 @@ namespace ZEB.Platform.Managers
                     else if (data.StartsWith(CrossDomainPolicy, StringComparison.Ordinal))
                     {
                         reply = FactoryMessages.CreateCheckApiVersion();
+                        ZEB.Platform.Base.ServerWait.Arm(ZEB.Platform.Base.ServerWait.VersionCheck);
                     }
                     break;
                 case MSG_STR:
@@ -142,6 +143,7 @@ namespace ZEB.Platform.Managers
         public virtual void LostConnection()
         {
             TableSwitch.Cancel();
+            ZEB.Platform.Base.ServerWait.Disarm();
             visualController?.LostConnection();
         }
 

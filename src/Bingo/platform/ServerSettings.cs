@@ -17,6 +17,13 @@ namespace ZEB.Platform
             set => SocketConnectionStandar.Port = value;
         }
 
+        /// <summary>GameServer:AnswerTimeoutSeconds: how long a handshake step, a table entry or a switch waits for the server.</summary>
+        public static double AnswerTimeoutSeconds
+        {
+            get => ZEB.Platform.Base.ServerWait.TimeoutSeconds;
+            set => ZEB.Platform.Base.ServerWait.TimeoutSeconds = value;
+        }
+
         /// <summary>GameServer:MaxQueuedFrames: frames that may wait for the main thread before the link counts as lost.</summary>
         public static int MaxQueuedFrames
         {

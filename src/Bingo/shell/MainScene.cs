@@ -10,6 +10,8 @@ public static class MainScene
 {
     public static Starting Build()
     {
+        // Before any screen wakes: the hall and the popups find the video network's front at once.
+        new SceneObject("EngineAdsManager").AddComponent<EngineAdsManager>();
         var screensCanvas = Ui.CreateCanvas("ScreensCanvas", DrawingLayers.Screens);
         var manager = new SceneObject("ScreenManager").AddComponent<ScreenManager>();
         var screens = new ScreenBase?[Enum.GetValues<ScreenEnum>().Length];
@@ -28,6 +30,7 @@ public static class MainScene
         manager.Toolbar?.SetActive(false);
         manager.ChatGraphic = ShellWiring.CreateChat();
         ShellWiring.CreateWindows();
+        SceneObject.Instantiate(Bingo.DevTools.Views.CheatModeView.Path);
 
         var effects = Ui.CreateCanvas("EffectsCanvas", DrawingLayers.Effects);
         var (chips, stars, falling) = EffectHosts.Create(effects.Transform, active: false);

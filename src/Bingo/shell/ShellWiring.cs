@@ -22,6 +22,8 @@ internal static class ShellWiring
     public static SceneObject? CreateToolbar()
     {
         var toolbar = Make<ToolbarUI>(ToolbarView.Path, null);
+        // The game hides the free-chips video while it is played.
+        BingoGameLinks.ShowButtonVideo = show => { if (!toolbar.IsDestroyed) toolbar.ShowButtonVideo(show); };
         return toolbar.VisualRoot;
     }
 

@@ -11,6 +11,9 @@ public static class Input
     public static bool PointerHeld => State?.PointerHeld ?? false;
     public static bool PointerPressed => State?.PointerPressed ?? false;
     public static bool PointerReleased => State?.PointerReleased ?? false;
+    public static bool SecondaryHeld => State?.SecondaryHeld ?? false;
+    public static bool SecondaryPressed => State?.SecondaryPressed ?? false;
+    public static bool SecondaryReleased => State?.SecondaryReleased ?? false;
     public static float WheelDelta => State?.WheelDelta ?? 0;
     public static bool GetKey(Key k) => State?.IsHeld(k) ?? false;
     public static bool GetKeyDown(Key k) => State?.WasPressed(k) ?? false;

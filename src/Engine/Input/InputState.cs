@@ -32,6 +32,11 @@ public sealed class InputState
     public bool PointerReleased { get; private set; }
     public float WheelDelta { get; private set; }
 
+    /// <summary>The secondary (right) mouse button; the event system routes only the pointer, scripts read this.</summary>
+    public bool SecondaryHeld { get; private set; }
+    public bool SecondaryPressed { get; private set; }
+    public bool SecondaryReleased { get; private set; }
+
     /// <summary>Text typed this frame, in order.</summary>
     public string TypedText => typed.ToString();
 
@@ -59,6 +64,7 @@ public sealed class InputState
         typed.Clear();
         events.Clear();
         PointerPressed = PointerReleased = false;
+        SecondaryPressed = SecondaryReleased = false;
         PointerDelta = Vector2.Zero;
         WheelDelta = 0;
     }
@@ -83,6 +89,20 @@ public sealed class InputState
         PointerReleased = true;
         PointerHeld = false;
         events.Add(new InputEvent(InputEventKind.PointerUp, PointerPosition));
+    }
+
+    public void SecondaryDown()
+    {
+        if (SecondaryHeld) return;
+        SecondaryPressed = true;
+        SecondaryHeld = true;
+    }
+
+    public void SecondaryUp()
+    {
+        if (!SecondaryHeld) return;
+        SecondaryReleased = true;
+        SecondaryHeld = false;
     }
 
     public void Wheel(float delta) => WheelDelta += delta;

@@ -35,6 +35,8 @@ public sealed class ScriptedInput : IInputSource, IClipboard
     public ScriptedInput Move(Vector2 p) => Then(s => s.MovePointer(p));
     public ScriptedInput Down(Vector2 p) => Then(s => { s.MovePointer(p); s.PointerDown(); });
     public ScriptedInput Up(Vector2 p) => Then(s => { s.MovePointer(p); s.PointerUp(); });
+    public ScriptedInput SecondaryDown() => Then(s => s.SecondaryDown());
+    public ScriptedInput SecondaryUp() => Then(s => s.SecondaryUp());
     public ScriptedInput Wheel(float d) => Then(s => s.Wheel(d));
     public ScriptedInput Type(string text) => Then(s => s.Type(text));
 

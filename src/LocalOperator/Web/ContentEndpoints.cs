@@ -3,7 +3,7 @@ using System.Text.RegularExpressions;
 
 namespace LocalOperator.Web;
 
-/// <summary>The probe page, the remote texts and the avatar pictures.</summary>
+/// <summary>The probe page, the pages the app opens in a browser, the remote texts and the avatar pictures.</summary>
 internal static partial class ContentEndpoints
 {
     [GeneratedRegex(@"^avatar_(\d{1,3})x(\d{1,3})\.png$")]
@@ -12,6 +12,11 @@ internal static partial class ContentEndpoints
     public static void Map(WebApplication app, SiteState state)
     {
         app.MapGet("/", () => Results.Text("OK"));
+
+        // the pages the app opens in the browser
+        foreach (var (path, title, body) in Pages)
+            app.MapGet(path, () => Results.Content("<!DOCTYPE html><html lang=\"es\"><head><meta charset=\"utf-8\"><title>" + title
+                + "</title></head><body><h1>" + title + "</h1><p>" + body + "</p></body></html>", "text/html; charset=utf-8"));
 
         // the language in the path is the client's choice; this site only speaks Spanish
         app.MapGet("/appXml/bingo/{lang}/main.xml", (string lang) => state.TextsXml is { } xml
@@ -24,6 +29,13 @@ internal static partial class ContentEndpoints
             file.EndsWith(".png", StringComparison.Ordinal) && file.Length < 40
                 ? Results.Bytes(Png.Avatar(128, 128, file), "image/png") : Results.NotFound());
     }
+
+    private static readonly (string Path, string Title, string Body)[] Pages =
+    [
+        ("/principal/terminos", "Términos y condiciones", "El bingo del operador local es un juego sin dinero real."),
+        ("/usuario/olvido-su-contrasena", "¿Olvidaste tu contraseña?", "Las cuentas de demostración del operador local son demo, ana y pobre."),
+        ("/ayuda/faq/mobile", "Preguntas frecuentes", "Compra cartones antes de que empiece la partida y sigue las bolillas."),
+    ];
 
     private static IResult Picture(string nick, string file)
     {

@@ -44,17 +44,17 @@ internal static partial class LoginEndpoints
         if (account == null) return WebSite.Json(new { response = "false" });
         if (accounts.Update(account, a => a.Banned)) return WebSite.Json(new { response = "false", banned = true });
         string hash = accounts.IssueSession(account);
-        var (firstTime, isPayer, mail) = accounts.Update(account, a =>
+        var (firstTime, isPayer, mail, likeApp, shareApp) = accounts.Update(account, a =>
         {
             bool first = a.FirstTime;
             a.FirstTime = false;
-            return (first, a.IsPayer, a.Mail);
+            return (first, a.IsPayer, a.Mail, a.RewardsClaimed.Contains(SocialRewards.Like), a.RewardsClaimed.Contains(SocialRewards.Share));
         });
         return WebSite.Json(new
         {
             hash, longNick = account.LongNick, response = "true", mail, firstTime,
             idSite = account.Id.ToString(CultureInfo.InvariantCulture), hasAvatar = true, banned = false,
-            likeApp = false, shareApp = false, isPayer, hallCode = HallCode,
+            likeApp, shareApp, isPayer, hallCode = HallCode,
             smfx_ip = "127.0.0.1", smfx_port = gamePort.ToString(CultureInfo.InvariantCulture),
         });
     }

@@ -3,7 +3,7 @@ using LocalOperator.Accounts;
 
 namespace LocalOperator.Web;
 
-/// <summary>Friends, black list, messages, profiles, ranking and the social chip rewards, answered from memory.</summary>
+/// <summary>Friends, black list, messages, profiles and ranking, answered from memory.</summary>
 internal static partial class SocialEndpoints
 {
     public static void Map(WebApplication app, AccountStore accounts, SiteState state)
@@ -18,8 +18,6 @@ internal static partial class SocialEndpoints
             ("acceptInvitation", (a, ctx) => RequestFriendship(accounts, a, ctx.Field("user"))),
             ("mobile_profiles_getProfile", (_, ctx) => Profile(accounts, ctx.Field("longnick"))),
             ("mobile_user_data_getRanking", (a, ctx) => Ranking(accounts, a, ctx.Field("type"), ctx.Field("qty"))),
-            ("fbkLike", (a, _) => Reward(accounts, a, "like", 500)),
-            ("fbkShare", (a, _) => Reward(accounts, a, "share", 300)),
             ("mobile_messages", (a, ctx) => Messages(accounts, a, ctx.Field("page"), ctx.Field("amount"))),
             ("mobile_messages_unread", (a, _) =>
                 Results.Text(accounts.Update(a, x => x.Inbox.Count(m => !m.Viewed)).ToString(CultureInfo.InvariantCulture))),
@@ -99,13 +97,5 @@ internal static partial class SocialEndpoints
         }
         else accounts.Update(me, a => a.FriendRequestsSent.Add(other.Nick));
         return Results.Text("true");
-    }
-
-    /// <summary>Each social reward is paid once per account.</summary>
-    private static IResult Reward(AccountStore accounts, Account me, string kind, long chips)
-    {
-        if (!accounts.Update(me, a => a.RewardsClaimed.Add(kind))) return WebSite.Json(new { result = false, msg = "ya cobrado" });
-        accounts.Credit(me, chips);
-        return WebSite.Json(new { result = true, msg = "" });
     }
 }

@@ -45,7 +45,7 @@ internal static class WebSite
         ContentEndpoints.Map(app, state);
         PlatformEndpoints.Map(app, accounts);
         SocialEndpoints.Map(app, accounts, state);
-        EconomyEndpoints.Map(app, accounts, state);
+        BonusEndpoints.Map(app, accounts, state);
         StoreEndpoints.Map(app, accounts, script);
         SocialGraphEndpoints.Map(app, social);
         MessageCenterEndpoints.Map(app, accounts, social);

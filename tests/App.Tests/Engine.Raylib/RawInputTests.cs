@@ -101,4 +101,26 @@ public sealed class RawInputTests : IDisposable
         Deliver(KeyEvent(KeyboardKey.KpEnter, RawInputEvent.Release));
         Assert.False(host.Runtime.Input.IsHeld(Key.Enter));
     }
+
+    [Fact]
+    public void The_right_button_reaches_scripts_and_never_clicks_the_ui()
+    {
+        var clicks = 0;
+        var rt = Ui.Create("R", host.Runtime.FindFirst<Canvas>()!.Owner.Transform, new Vector2(300, 100));
+        rt.Owner.AddComponent<Image>();
+        rt.Owner.AddComponent<Engine.UI.Button>().OnClick.AddListener(() => clicks++);
+        host.Step();
+        var at = WindowPoint("R");
+        static RawInputEvent Right(int action, Vector2 p) => new(RawInputKind.Button, (int)MouseButton.Right, action, p);
+
+        Deliver(Right(RawInputEvent.Press, at));
+        Assert.True(host.Runtime.Input is { SecondaryPressed: true, SecondaryHeld: true, SecondaryReleased: false, PointerPressed: false });
+
+        Deliver(Right(RawInputEvent.Release, at), Right(RawInputEvent.Press, at), Right(RawInputEvent.Release, at));
+        Assert.True(host.Runtime.Input is { SecondaryPressed: true, SecondaryReleased: true, SecondaryHeld: false });
+        Assert.Equal(0, clicks);
+
+        host.Step();
+        Assert.False(host.Runtime.Input.SecondaryPressed || host.Runtime.Input.SecondaryReleased);
+    }
 }

@@ -29,6 +29,7 @@ public sealed class DeviceTests : IDisposable
     [InlineData("  HTTPS://Example.com/ ", "https://example.com/")]
     [InlineData("mailto:help@example.com?subject=Hola", "mailto:help@example.com?subject=Hola")]
     [InlineData("sms:+34600000000?body=hola", "sms:+34600000000?body=hola")]
+    [InlineData("http://127.0.0.1:8080/principal/terminos", "http://127.0.0.1:8080/principal/terminos")]
     public void Opens_https_mailto_and_sms_as_one_argument(string url, string opened)
     {
         Assert.True(device.OpenUrl(url));
@@ -39,6 +40,7 @@ public sealed class DeviceTests : IDisposable
 
     [Theory]
     [InlineData("http://example.com/")]
+    [InlineData("http://127.0.0.2.example.com/")]
     [InlineData("file:///etc/passwd")]
     [InlineData("/etc/passwd")]
     [InlineData("javascript:alert(1)")]

@@ -104,6 +104,17 @@ public sealed class WebSiteTests : IClassFixture<OperatorFixture>
         Assert.Equal("Atención", doc.Descendants("generales").Single().Element("cabeceraPopupsGenericos")!.Value);
     }
 
+    [Theory]
+    [InlineData("principal/terminos")]
+    [InlineData("usuario/olvido-su-contrasena")]
+    [InlineData("ayuda/faq/mobile")]
+    public async Task The_pages_the_app_opens_in_a_browser_are_served(string path)
+    {
+        var reply = await WebCalls.GetAsync(host, path);
+        Assert.True(reply.IsSuccessStatusCode);
+        Assert.Equal("text/html", reply.Content.Headers.ContentType?.MediaType);
+    }
+
     [Fact]
     public async Task A_recorded_request_keeps_the_form_for_tests_but_prints_no_values()
     {

@@ -45,7 +45,10 @@ public sealed class RecordingPopUps : IPopUpCreator
         return p;
     }
 
-    public IPopUp? CreateCustom(string popupName, bool isModal, int timeOut) => Create(popupName, isModal, null, "", "");
+    /// <summary>Answers custom popups with null, as the creator does for a template the build lacks.</summary>
+    public bool CustomMissing { get; set; }
+
+    public IPopUp? CreateCustom(string popupName, bool isModal, int timeOut) => CustomMissing ? null : Create(popupName, isModal, null, "", "");
 
     public IPopUp CreateWithTimer(int time, string text, bool isModal, Action? accept, Action? deny, string buttonAcceptText,
         string buttonDenyText, string headerText, bool isError, bool isConnectionError)

@@ -18,6 +18,12 @@ public sealed partial class BingoGame
     /// <summary>True from the game's start or first ball until its end.</summary>
     private bool juegoEnCurso;
 
+    /// <summary>
+    /// An offer came since the player sat down, so this round's first ball was seen. A player seated in mid-round
+    /// cannot know how many balls came before: that round's count is not shown rather than shown wrong.
+    /// </summary>
+    private bool rondaVista;
+
     /// <summary>One game message: ["J", room id, code, arguments..., ""].</summary>
     public void RawProcess(List<string> rawDatos)
     {
@@ -95,6 +101,7 @@ public sealed partial class BingoGame
             FinDeJuego();
         }
         generacionOferta++;
+        rondaVista = true;
         var botonera = PanelDeCompraBotonera;
         botonera?.Clean();
         var cartones = ArmaCartones.armaCartones(texto);
@@ -130,14 +137,17 @@ public sealed partial class BingoGame
         if (CheatOrdenarCartones)
         {
             controlaCeldas.Marcar(bolilla);
-            panelDeJuego?.Sort();
+            // A round followed without cards has nothing in the game panel to sort.
+            if (panelDeJuego?.cartonesGraficos is not null) panelDeJuego.Sort();
         }
         panelBolillas?.Marcar(bolilla);
-        panelInfo?.IncrementBall();
+        if (rondaVista) panelInfo?.IncrementBall();
         if (string.IsNullOrEmpty(ganadores)) return;
         var nicks = ganadores.Split(':', StringSplitOptions.RemoveEmptyEntries);
         if (nicks.Length == 0) return;
-        BehaviourForCorutines.Instance.StartRoutine(MuestraGanadores(nicks, 1.6f, panelInfo?.CounterBolilla ?? 0, generacionJuego));
+        // 0: the ball count of the win is not known
+        var cuenta = rondaVista ? panelInfo?.CounterBolilla ?? 0 : 0;
+        BehaviourForCorutines.Instance.StartRoutine(MuestraGanadores(nicks, 1.6f, cuenta, generacionJuego));
     }
 
     private void ReponerFichas()
@@ -162,7 +172,8 @@ public sealed partial class BingoGame
     private void TryToShowRateUs()
     {
         if (relojBingo is null || relojBingo.GetTiempoRestante() < 120 || !RateUsManager.Instance.CanShow()) return;
-        PucFactory.PopUpCreator.CreateCustom(Popup2.PopupNames.RateUs, false, 0);
+        // Counted only when the prompt is up: a build without it must not use up the player's prompts.
+        if (PucFactory.PopUpCreator.CreateCustom(Popup2.PopupNames.RateUs, false, 0) is null) return;
         RateUsManager.Instance.NotifyShow();
     }
 

@@ -121,6 +121,8 @@ public sealed partial class BingoGame : ScreenBase, IGame
         gameController?.SendGameData(options.ToString());
         PanelPlayers?.SetTableName(NombreMesa());
         CalculaCompraMinima();
+        // The prizes are the table's from the seat on: a round already in play pays its winners before any offer comes.
+        panelInfo?.SetBingoOption(options);
     }
 
     public bool IsPlaying() => CartonesComprados() > 0;
@@ -135,6 +137,7 @@ public sealed partial class BingoGame : ScreenBase, IGame
 
     public void Reset()
     {
+        rondaVista = false;
         relojBingo?.seteaTiempo(0);
         FinDeJuego();
         PlayerListManager.Instance.Clear();

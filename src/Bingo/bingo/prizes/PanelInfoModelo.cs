@@ -89,8 +89,8 @@ public sealed class PanelInfoModelo
         return resultado;
     }
 
-    /// <summary>The bonus when bingo came at or before the bonus ball, else 0.</summary>
-    public long GetBonusBallAmount() => bonusBall < currentBall ? 0 : Premios.Bonus;
+    /// <summary>The bonus when bingo came at or before the bonus ball, else 0; 0 too when the ball count is not known.</summary>
+    public long GetBonusBallAmount() => currentBall <= 0 || bonusBall < currentBall ? 0 : Premios.Bonus;
 
     public void Clean()
     {

@@ -18,6 +18,6 @@ public sealed class PlayerWinnerStage : Behaviour
         if (Avatar is not null) player.LoadPicture(Avatar, AvatarSize.Avatar86x86);
         if (LabelNick is not null) LabelNick.Text = player.GetNick() ?? string.Empty;
         if (LabelAmount is not null) LabelAmount.Text = amount.ToString(CultureInfo.InvariantCulture);
-        if (LabelCurrentBall is not null) LabelCurrentBall.Text = currentBall.ToString(CultureInfo.InvariantCulture);
+        if (LabelCurrentBall is not null) LabelCurrentBall.Text = WinnerData.BallCount(currentBall);
     }
 }

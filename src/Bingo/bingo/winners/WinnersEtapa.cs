@@ -28,7 +28,7 @@ public sealed class WinnersEtapa : Behaviour
             LabelAmount.Owner.SetActive(!hideAmount);
             IconAmount?.Owner.SetActive(!hideAmount);
         }
-        if (LabelCurrentBall is not null) LabelCurrentBall.Text = currentBall.ToString(CultureInfo.InvariantCulture);
+        if (LabelCurrentBall is not null) LabelCurrentBall.Text = WinnerData.BallCount(currentBall);
         if (LabelEtapa is not null) LabelEtapa.Text = NombreEtapa(etapa);
         PortraitWinners?.SetData(players);
     }

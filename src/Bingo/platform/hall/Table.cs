@@ -66,7 +66,11 @@ namespace ZEB.Platform.Hall
 
         public int CountFriends() => Read(friendsLock, () => friendsNick.Count);
 
-        public void SetTableOptions(string text) => Options = new BingoOption(text);
+        /// <summary>A text that does not read leaves the options the table had (none, for a table never read).</summary>
+        public void SetTableOptions(string text)
+        {
+            if (BingoOption.Parse(text) is { } options) Options = options;
+        }
 
         public void SetPlayers(string data) => SetDatos2(data);
 

@@ -26,9 +26,11 @@ namespace Zeb.Platform.Managers
             switch (XmlParser.GetActionFromXml(document))
             {
                 case API_OK:
+                    ZEB.Platform.Base.ServerWait.Arm(ZEB.Platform.Base.ServerWait.Login);
                     return FactoryMessages.CreateLoginMessage(SharedData.GameId.ToString(CultureInfo.InvariantCulture),
                         SharedData.HallDefault ?? "", GameLoginManager.LoginHash ?? "");
                 case API_KO:
+                    ZEB.Platform.Base.ServerWait.Disarm();
                     SessionPopUp.Create(SessionTexts.Get("mensajeDeSistema.errorConexionAPI"), true,
                         global::Utils.BaseAccesor.BaseAccesor.GoToHome, null, SessionPopUp.ACCEPT, "", SessionPopUp.GenericHeader);
                     return "";

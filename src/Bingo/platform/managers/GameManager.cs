@@ -40,7 +40,12 @@ namespace ZEB.Platform.Managers
 
         public string TableName => tableName;
 
-        public void LeaveGame() => actionsFactory.SendMessage(FactoryMessages.CreateLeaveRoom(GameManagerStaticData.roomId));
+        /// <summary>The leave-room message; the hall is waited for from now on.</summary>
+        public void LeaveGame()
+        {
+            actionsFactory.SendMessage(FactoryMessages.CreateLeaveRoom(GameManagerStaticData.roomId));
+            ZEB.Platform.Base.ServerWait.Arm(ZEB.Platform.Base.ServerWait.TableSwitch);
+        }
 
         public void SendGameData(string data) => Send(SEND_GAME_DATA, data);
 
@@ -71,6 +76,9 @@ namespace ZEB.Platform.Managers
             {
                 MobileLogger.Error("EnterGame", ex);
             }
+            // Seated: a round in play is watched as it goes, and the back arrow is reachable at once.
+            ZEB.Platform.Base.ServerWait.Disarm();
+            ZEB.Platform.Visual.SessionPorts.Shell.ShowGenericLoading(false);
         }
 
         /// <summary>The fields after "xt": "J", the room id, the code, the arguments and the last empty text.</summary>

@@ -20,6 +20,7 @@ namespace ZEB.Platform.Managers
             {
                 stateManager!.ChangeHallState(HallState.Entering);
                 actionsFactory?.SendMessage(GetEnterTableMessage(tableId));
+                ZEB.Platform.Base.ServerWait.Arm(ZEB.Platform.Base.ServerWait.TableEntry);
                 return;
             }
             EngineConsole.Error("HallManager::TryEnterTable: Unknow table id :" + tableId);
@@ -27,12 +28,15 @@ namespace ZEB.Platform.Managers
 
         public IEnumerator SwitchTableCorutine(int tableId) => SwitchTableCorutine(tableId, TableSwitch.Next());
 
-        /// <summary>Leaves the current game, then waits frame by frame for the hall; a newer switch or a cancel ends it.</summary>
+        /// <summary>
+        /// Leaves the current game, then waits frame by frame for the hall; a newer switch or a cancel ends it.
+        /// An entry still under way when the switch began may seat the player meanwhile: that table is left too.
+        /// </summary>
         private IEnumerator SwitchTableCorutine(int tableId, long ticket)
         {
             EngineConsole.Log("SwitchTableCorutine:" + tableId);
-            try { global::Utils.BaseAccesor.BaseAccesor.game?.ForceLeaveGame(); }
-            catch (Exception ex) { MobileLogger.Error("HallManager::SwitchTableCorutine:", ex); }
+            var left = GameManagerStaticData.roomId;
+            LeaveCurrentGame();
             while (TableSwitch.IsCurrent(ticket))
             {
                 if (IsConnected)
@@ -41,8 +45,20 @@ namespace ZEB.Platform.Managers
                     TryEnterTable(tableId);
                     yield break;
                 }
+                var seated = GameManagerStaticData.roomId;
+                if (seated != -1 && seated != left)
+                {
+                    left = seated;
+                    LeaveCurrentGame();
+                }
                 yield return WaitForEndOfFrame.Instance;
             }
+        }
+
+        private void LeaveCurrentGame()
+        {
+            try { global::Utils.BaseAccesor.BaseAccesor.game?.ForceLeaveGame(); }
+            catch (Exception ex) { MobileLogger.Error("HallManager::SwitchTableCorutine:", ex); }
         }
     }
 

@@ -151,6 +151,7 @@ namespace ZEB.Platform.Managers
                     case ASK_DATA_ENTER_GAME:
                         SetHallState(HallState.WaitingData);
                         if (Hall!.GetTableData(TableIdOf(items)) is { } options) gameManager?.SetOptions(options);
+                        else UnknownTable(items);
                         break;
                     case FULL_HALL_NO_ACCESS:
                         // A refusal: the hall stays usable, so a later entry is not left waiting.
@@ -160,6 +161,7 @@ namespace ZEB.Platform.Managers
                     case ASK_CONFIRMATION_ENTER_GAME:
                         SetHallState(HallState.WaitingConfirmation);
                         if (Hall!.GetTableData(TableIdOf(items)) is { } confirm) gameManager?.ConfirmData(confirm);
+                        else UnknownTable(items);
                         break;
                     case GAME_BLOCKED_NO_ACCESS:
                         SetHallState(HallState.Connected);
@@ -180,6 +182,14 @@ namespace ZEB.Platform.Managers
             {
                 MobileLogger.Error("HallManager::HandleResponse", ex);
             }
+        }
+
+        /// <summary>An entry the client cannot go on with: nothing more is awaited and the overlay comes down.</summary>
+        private void UnknownTable(string[] items)
+        {
+            MobileLogger.Warning("HallManager::HandleResponse: " + items[4] + " for a table the hall does not know: " + TableIdOf(items));
+            ZEB.Platform.Base.ServerWait.Disarm();
+            SessionPorts.Shell.ShowGenericLoading(false);
         }
 
         private static int TableIdOf(string[] items) => int.Parse(items[3], NumberStyles.Integer, CultureInfo.InvariantCulture);

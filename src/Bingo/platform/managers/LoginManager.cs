@@ -59,6 +59,8 @@ namespace ZEB.Platform.Managers
         public void OnLogin(string[] data)
         {
             var code = data[4];
+            // Whatever the answer, the room list and the hall come next or the server ends the link.
+            ZEB.Platform.Base.ServerWait.Arm(ZEB.Platform.Base.ServerWait.RoomList);
             if (code == OK_RESPONSE_LOGIN)
             {
                 var pieces = data[5].Split(':');
@@ -80,7 +82,7 @@ namespace ZEB.Platform.Managers
                     // The placeholder is replaced, not formatted: a stray brace in a text must not break the answer.
                     var text = SessionTexts.Get("mensajeDeSistema.errorJugadaIlicita")
                         .Replace("{0}", ExceptionDefinition.SYSTEM_IN_MAINTENANCE.ToString(System.Globalization.CultureInfo.InvariantCulture), StringComparison.Ordinal);
-                    SessionPopUp.Create(text, true, AfterLoginError, null, SessionPopUp.ACCEPT, "", SessionPopUp.GenericHeader);
+                    SessionPopUp.Create(text, true, DoNothing, null, SessionPopUp.ACCEPT, "", SessionPopUp.GenericHeader);
                     break;
                 case SERVER_IN_MAINTENANCE_MODE:
                     VisualControllerFactory.Instance?.RaiseError(TypeError.ServerInMaintenanceMode);
@@ -92,15 +94,16 @@ namespace ZEB.Platform.Managers
                 default:
                     MobileLogger.Warning("LoginManager::OnLogin:inexistent response:" + code);
                     SessionPopUp.Create(SessionTexts.Get("mensajeDeSistema.seProdujoError") + code + "(" + ExceptionDefinition.UNKNOWN_RESPONSE + ")",
-                        true, AfterLoginError, null, SessionPopUp.ACCEPT, "", SessionPopUp.GenericHeader);
+                        true, DoNothing, null, SessionPopUp.ACCEPT, "", SessionPopUp.GenericHeader);
                     break;
             }
         }
 
-        /// <summary>Dismissing a login error leaves the player at Home, never behind the overlay.</summary>
-        private static void Numbered(string tag, int code) => SessionPopUp.Numbered(tag, code, AfterLoginError);
-
-        private static void AfterLoginError() => global::Utils.BaseAccesor.BaseAccesor.GoToHome();
+        /// <summary>
+        /// Dismissing a refusal does nothing more: many are temporary, so the saved login stays, and the server
+        /// decides what follows (a silent one is ended by the session's wait for the room list).
+        /// </summary>
+        private void Numbered(string tag, int code) => SessionPopUp.Numbered(tag, code, DoNothing);
 
         public void DoNothing() { }
     }

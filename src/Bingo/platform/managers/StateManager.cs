@@ -40,6 +40,8 @@ namespace ZEB.Platform.Managers.State
         public void ChangeHallState(HallState newHallState)
         {
             ActualHallState = newHallState;
+            // In the hall: the handshake is over, or the table entry or switch was answered.
+            if (newHallState == HallState.Connected) ZEB.Platform.Base.ServerWait.Disarm();
             if (ActualState == BaseState.WaitingInitGame) ChangeBaseState(PreviousState);
             hallManager?.ChangeHallState(newHallState);
         }

@@ -42,10 +42,17 @@ namespace ZEB.Platform.Visual
         public void OnSignOut()
         {
             StatsController.ChangeSession(SessionState.Exit);
-            Stats.Instance.SaveTimes();
+            var stats = Stats.Instance;
+            stats.SaveTimes();
+            Bridge.Interfaces.Logger.LoggerFactory.LoggerInstance.Info("BaseAccessor:SignOut:Stats:sesion=" + stats.GetAverage(Times.Session)
+                + ":hall=" + stats.GetAverage(Times.Hall) + ":table=" + stats.GetAverage(Times.ChooseTables)
+                + ":tablesFriend=" + stats.GetAverage(Times.ChooseFriendTables) + ":game=" + stats.GetAverage(Times.Game));
+            // At once: a window sliding out would still answer the signed-out player.
+            WindowsManager.Instance?.HideAll();
         }
 
-        public void OnRegisteredFromApp(string loginRef) { }
+        public void OnRegisteredFromApp(string loginRef)
+            => AnalyticsTk5Wrapper.Send(AnalyticsCustomEvent.RegisterFronApp, new Dictionary<string, object> { ["loginRef"] = loginRef });
 
         public bool HasSavedLogin => CredentialStore.Default.Has(LAST_LOGIN_DATA);
 

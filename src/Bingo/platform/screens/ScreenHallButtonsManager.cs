@@ -8,6 +8,7 @@ public class ScreenHallButtonsManager : Behaviour
     // Set by the view.
     public Button ButtonTables = null!, ButtonPlayNow = null!, ButtonInviteFriends = null!;
     public Button? buttonWatchVideo, ButtonStore;
+    public ButtonDailyBonus? DailyBonus;
     public ButtonRoulette? BtnRoulette;
     public RouletteManager? RouletteManager;
 
@@ -37,8 +38,7 @@ public class ScreenHallButtonsManager : Behaviour
 
     public void ChangeButtonShowVideo(bool value) => buttonWatchVideo?.Owner.SetActive(value);
 
-    /// <summary>Rewarded video comes with the chips economy; nothing offers it yet.</summary>
-    public void ShowVideo() { }
+    public void ShowVideo() => EngineAdsManager.Instance?.ShowVideoReward();
 
     public void Translate() { }
 

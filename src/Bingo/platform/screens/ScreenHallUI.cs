@@ -28,9 +28,13 @@ public class ScreenHallUI : ScreenBase
     /// <summary>True while automatic service requests are paused; it gates the players poll.</summary>
     public bool reconnect;
 
+    private EngineAdsManager? ads;
+
     protected override void Awake()
     {
         screenType = ScreenEnum.Hall;
+        ads = EngineAdsManager.Instance;
+        if (ads is not null) ads.OnFinalizeVideo += OnFinalizeShowVideo;
         foreach (var g in ButtonManagerGroup)
         {
             g.ButtonTables.OnClick.AddListener(ShowTables);
@@ -44,6 +48,12 @@ public class ScreenHallUI : ScreenBase
     {
         TaskManager.RegisterTask(TaskName.ON_CLOSE_AND_GO_HOME, TaskCloseAndGoHome);
         TaskManager.RegisterTask(TaskName.ON_USERS_PLAYING_RESPONSE, OnUsersPlayingResponse);
+        ZEB.Platform.Bonus.DailyBonus.CheckDailyBonus();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (ads is not null) ads.OnFinalizeVideo -= OnFinalizeShowVideo;
     }
 
     protected override void OnEnable()
@@ -60,8 +70,16 @@ public class ScreenHallUI : ScreenBase
         RouletteManager?.IsHallActive(false);
     }
 
-    /// <summary>Rewarded video comes with the chips economy; until then none is available.</summary>
-    private static bool CanShowVideoReward() => false;
+    private static bool CanShowVideoReward() => EngineAdsManager.Instance?.CanShowVideoReward() == true;
+
+    /// <summary>After every video the groups follow the network; a video watched to the end is announced.</summary>
+    public void OnFinalizeShowVideo()
+    {
+        SwitchBetweenPanels(CanShowVideoReward());
+        if (ads?.LastResult != Engine.Platform.ShowResult.Finished) return;
+        (PucFactory.PopUpCreator.CreateCustom(Popup2.PopupNames.WinChips, false, 10) as PopupWinChips)
+            ?.SetData(Translator.GetTagText("popupHasRecibidoFichas.PorVerVideo"));
+    }
 
     public void SwitchBetweenPanels(bool puedeVerMasVideos)
     {
@@ -107,7 +125,7 @@ public class ScreenHallUI : ScreenBase
     public void ShowVideoOrRateUs()
     {
         if (!RateUsManager.Instance.CanShow()) return;
-        // The rate-us popup's template comes with the chips economy: without it nothing is counted as shown.
+        // Counted only when the prompt is up.
         if (PucFactory.PopUpCreator.CreateCustom(Popup2.PopupNames.RateUs, false, 0) is null) return;
         RateUsManager.Instance.NotifyShow();
     }

@@ -49,6 +49,7 @@ namespace ZEB.Platform.Base
             GiftsHandler = new GiftsHandler(visualMessageCenter.GetVisualGift(), messageConnection);
             actionFactory = new ActionsFactory(logger);
             ConnectionInstance = new SocketConnectionStandar(actionFactory, logger, OnResolveConnection);
+            ServerWait.LoseLink = () => ConnectionInstance?.TryCloseSocket(true);
         }
 
         public SocketConnection? ConnectionInstance { get; set; }
@@ -74,6 +75,8 @@ namespace ZEB.Platform.Base
             if (result)
             {
                 actionFactory!.Init(ConnectionInstance!, hall!, game!, NickManager.Instance, visualChatsHandler!, stateController!, loginApp!);
+                Bridge.Interfaces.ChipController.ChipsFactory.SetChipsManager(new ZEB.Platform.Managers.ChipsController.ChipsManager());
+                ServerWait.Arm(ServerWait.Policy);
             }
             else
             {
@@ -89,6 +92,7 @@ namespace ZEB.Platform.Base
         public virtual void Disconect()
         {
             TableSwitch.Cancel();
+            ServerWait.Disarm();
             var connection = ConnectionInstance;
             if (connection is not null)
             {

@@ -33,10 +33,13 @@ namespace Utils.BaseAccesor
             LogutAndCleanFBData();
         }
 
-        /// <summary>Signs out and shows Home without the overlay, as the options window's log-out does.</summary>
+        /// <summary>
+        /// The error popups' way out: signs out and shows Home without the overlay. The saved login stays; only
+        /// the player's own log-out or the site refusing it removes it.
+        /// </summary>
         public static void GoToHome()
         {
-            SignOut();
+            SignOut(deleteSavedLogin: false);
             var shell = SessionPorts.Shell;
             if (shell is null) return;
             shell.HideLoadingScreenIntermedia();
@@ -115,8 +118,7 @@ namespace Utils.BaseAccesor
                 default:
                     return;
             }
-            // Either button leaves the player at Home: the session cannot go on from here.
-            SessionPopUp.Create(text, true, GoToHome, GoToHome, SessionPopUp.ACCEPT, SessionPopUp.CANCEL, "ERROR", true, true);
+            SessionPopUp.Create(text, true, Reconnect, GoToHome, SessionPopUp.ACCEPT, SessionPopUp.CANCEL, "ERROR", true, true);
         }
 
         /// <summary>The game is reset on sign-out; a game that fails to reset must not stop the sign-out.</summary>

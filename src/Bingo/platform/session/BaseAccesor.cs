@@ -125,6 +125,7 @@ namespace Utils.BaseAccesor
             ZEB.Platform.Managers.Friends.FriendManager.Instance.LoadFriendsAsync();
             dataStore!.User = "_" + longNick;
             rivalsManager!.Load();
+            ZEB.Platform.EmailService.EmailConfirmation.ConfirmMail();
             SignupManager.DoInitCheck();
             chat!.AddPublicChat(ChatType.Game, ChatNew.Instance);
         }

@@ -26,10 +26,10 @@ public static class ExternalLauncher
     /// <summary>The app's page in Apple's store (a build setting).</summary>
     public static string AppStorePageUrl { get; set; } = string.Empty;
 
-    /// <summary>The operator's home page, https (a build setting).</summary>
+    /// <summary>The operator's home page (Site:HomePageUrl); empty means the site's base.</summary>
     public static string HomePageUrl { get; set; } = string.Empty;
 
-    /// <summary>The web site's host address, https, without a closing "/" (a build setting).</summary>
+    /// <summary>The web site's host address (Site:WebSiteUrl); empty means the site's base.</summary>
     public static string WebSiteUrl { get; set; } = string.Empty;
 
     /// <summary>
@@ -59,13 +59,13 @@ public static class ExternalLauncher
         _ => string.Empty,
     };
 
-    public static bool OpenTk5Site() => Launch(HomePageUrl);
+    public static bool OpenTk5Site() => LaunchPage(OrSiteBase(HomePageUrl), "home page");
 
-    public static bool OpenTermsAndConditionsWeb() => Launch(OnWebSite("/principal/terminos"));
+    public static bool OpenTermsAndConditionsWeb() => LaunchPage(OnWebSite("/principal/terminos"), "terms");
 
-    public static bool OpenForgotPasswordWeb() => Launch(OnWebSite("/usuario/olvido-su-contrasena"));
+    public static bool OpenForgotPasswordWeb() => LaunchPage(OnWebSite("/usuario/olvido-su-contrasena"), "forgotten password");
 
-    public static bool OpenTK5FAQS() => Launch(OnWebSite("/ayuda/faq/mobile"));
+    public static bool OpenTK5FAQS() => LaunchPage(OnWebSite("/ayuda/faq/mobile"), "help");
 
     public static bool Sms() => Launch("sms:?body=" + MyEscapeURL(InvitationText("body")));
 
@@ -85,7 +85,32 @@ public static class ExternalLauncher
         return XmlLoader.InnerTextOf(invitation, element).Trim();
     }
 
-    private static string OnWebSite(string path) => WebSiteUrl.Length == 0 ? string.Empty : WebSiteUrl.TrimEnd('/') + path;
+    /// <summary>A page of the site is always meant to exist: an address missing from the settings is a fault to see.</summary>
+    private static bool LaunchPage(string url, string page)
+    {
+        if (string.IsNullOrWhiteSpace(url))
+        {
+            LoggerFactory.LoggerInstance.Warning("ExternalLauncher::Launch: no address for the " + page + " (Site:WebSiteUrl, Site:HomePageUrl or the site's base); nothing opens");
+            return false;
+        }
+        return Launch(url);
+    }
+
+    private static string OnWebSite(string path)
+    {
+        var site = OrSiteBase(WebSiteUrl);
+        return site.Length == 0 ? string.Empty : site.TrimEnd('/') + path;
+    }
+
+    /// <summary>The address, or the site's base (Site:BaseUrl, else the URL table's own) when it is empty.</summary>
+    private static string OrSiteBase(string url)
+    {
+        if (url.Trim().Length > 0) return url.Trim();
+        if (UrlsMobile.BaseUrlOverride is { } site) return site;
+        var table = UrlsMobile.Instance;
+        table.Load();
+        return table.DOMAIN.Trim();
+    }
 
     private static string Describe(string url)
     {

@@ -9,6 +9,11 @@ namespace Com.Zeb.Popup
 
         static PucFactory() => StaticState.OnReset(() => instance = null);
 
-        public static IPopUpCreator PopUpCreator => instance ??= new PopUpCreator();
+        /// <summary>The app's creator, made on first read; a test or a developer scene may set another.</summary>
+        public static IPopUpCreator PopUpCreator
+        {
+            get => instance ??= new PopUpCreator();
+            set => instance = value;
+        }
     }
 }

@@ -62,6 +62,8 @@ public sealed class ScreenManager : Behaviour
         if (screen == ScreenEnum.Hall) HideLoadingScreenIntermedia();
         if (actualScreen is not null && !actualScreen.IsDestroyed && deactivateActualScreen && actualScreen.screenType != screen)
             actualScreen.SetActive(false);
+        // The game stays on only under the tables; any other screen would have it drawn and ticking behind.
+        if (screen is not (ScreenEnum.Game or ScreenEnum.Tables) && At(ScreenEnum.Game) is { } game && game.IsActive()) game.SetActive(false);
         actualScreen = At(screen);
         actualScreen?.SetActive(true);
         actualType = screen;

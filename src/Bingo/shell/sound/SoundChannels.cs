@@ -62,6 +62,10 @@ internal sealed class SoundChannels
         return true;
     }
 
+    /// <summary>True when a clip is registered under the name in the bank of that type.</summary>
+    public bool IsRegistered(string soundName, SoundType soundType)
+        => soundName is not null && BankOf(soundType) is { } bank && bank.ContainsKey(soundName);
+
     /// <summary>Clips of the banks read so far.</summary>
     public int LoadedClips => voicesBank.Values.Concat(fxBank.Values).Concat(musicBank.Values).Count(s => s.IsLoaded);
 

@@ -65,6 +65,9 @@ public sealed class SoundManager2 : SingletonBehaviour<SoundManager2>
 
     public void AddSound(string soundPath, SoundType soundType) => Channels.AddSound(soundPath, soundType);
 
+    /// <summary>True when a clip is registered under the path for that type; false before <see cref="Init"/>.</summary>
+    public bool IsRegistered(string soundPath, SoundType soundType) => channels?.IsRegistered(soundPath, soundType) ?? false;
+
     public void PlaySound(string soundName, SoundType soundType) => PlaySound(soundName, soundType, MAX_VOLUME, false);
 
     public void PlaySound(string soundName, SoundType soundType, float volume) => PlaySound(soundName, soundType, volume, false);

@@ -115,12 +115,7 @@ public partial class ToolbarUI : Behaviour
         ClearUnreadBadge();
     }
 
-    /// <summary>The free-chips popup's template comes with the chips economy; until then nothing opens.</summary>
-    public void OpenFreeChips()
-    {
-        if (PucFactory.PopUpCreator.CreateCustom(Popup2.PopupNames.FreeChips, false, 8) is null)
-            LoggerFactory.LoggerInstance.Info("ToolbarUI::OpenFreeChips: no free-chips popup in this build");
-    }
+    public void OpenFreeChips() => PucFactory.PopUpCreator.CreateCustom(Popup2.PopupNames.FreeChips, false, 8);
 
     public void OpenSite() => ExternalLauncher.OpenTk5Site();
 

@@ -13,6 +13,9 @@ namespace Bingo.Shell.Views
         public const int Effects = 95;
         public const int Popups = 100;
 
+        /// <summary>The developer's debug panel, over the popups it may have to be tried with.</summary>
+        public const int DebugPanel = 150;
+
         /// <summary>The platform stand-ins' own dialogs (social login and share), over everything of the game.</summary>
         public const int PlatformDialogs = 200;
     }

@@ -84,6 +84,25 @@ namespace Bingo.Shell.Views
             return layout;
         }
 
+        /// <summary>
+        /// A thin track with a gold handle that shows how far a sideways scroll view is scrolled and how much of it is in
+        /// sight; hidden while its content fits. The script goes on the scroll view, which stays active.
+        /// </summary>
+        public static ScrollIndicator ScrollBar(string name, ScrollRect scroll, Transform parent, Vector2 size, Vector2 at)
+        {
+            var track = Fill(name, parent, size, at, Theme.Raised, size.Y / 2f).RectTransform;
+            var handle = Fill("Handle", track, new Vector2(size.X, size.Y), Vector2.Zero, Theme.Accent, size.Y / 2f).RectTransform;
+            handle.AnchorMin = handle.AnchorMax = new Vector2(0, 0.5f);
+            handle.Pivot = new Vector2(0, 0.5f);
+            handle.AnchoredPosition = Vector2.Zero;
+            var indicator = scroll.Owner.AddComponent<ScrollIndicator>();
+            indicator.Scroll = scroll;
+            indicator.Track = track;
+            indicator.Handle = handle;
+            track.Owner.SetActive(false);
+            return indicator;
+        }
+
         /// <summary>A slider from 0 to 1 on a pill track with a gold fill; a round handle when asked for.</summary>
         public static Slider Slider(string name, Transform parent, Vector2 size, Vector2 at, bool handle = true)
         {

@@ -12,6 +12,9 @@ namespace ZEB.Platform.MessageCenter.Messages
     {
         private readonly MessageAdapter messageAdapter = new();
 
+        /// <summary>Fixed messages for trying the screens without the site; the connection itself never asks it.</summary>
+        internal readonly Mocks.MessagesGenerator messagesGenerator = new();
+
         public int GetUnReadMessages(string userHash) => messageAdapter.GetUnreadMessages(userHash);
 
         public bool GetMessages(string userHash, int page, out List<Message> returnMessages, int amount)

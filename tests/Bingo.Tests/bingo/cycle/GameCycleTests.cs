@@ -109,6 +109,55 @@ public sealed class GameCycleTests : GameSceneTestBase
     }
 
     [Fact]
+    public void Seated_in_mid_round_the_player_is_shown_no_ball_count_for_it_and_counts_the_next_round_from_its_first_ball()
+    {
+        Game.AddPlayer(1, 41, "ana", "qz=ana=41", 100);
+        Sit(Options(), ("c", 40.0), ("co", -1.0), ("dj", "500:40:90"));
+        foreach (var ball in new[] { "3", "9", "27", "33" }) Raw("bl", ball, "");
+        Raw("bl", "45", "qz=ana=41");
+        Host.StepFor(1.7);
+        Raw("bl", "50", "qz=ana=41");
+        Host.StepFor(1.7);
+        Raw("bl", "60", "qz=ana=41");
+        Host.StepFor(1.7);
+
+        var panel = Game.panelInfo!;
+        Assert.All(panel.GetWinnerData(), w => Assert.Equal(0, w.ballNumber));
+        // the table's options and the cards sold came with the seat: the shares are known (40 cards of 25, 10% for the line)
+        Assert.Equal(100, panel.GetWinnerData()[0].EarnedChips);
+        Assert.False(panel.CounterContainer!.ActiveSelf);
+        Assert.Equal(0, panel.GetBonusBallAmount());
+        Settle();
+        var shown = Newest().GetComponentsInChildren<Engine.UI.Label>().Where(l => l.Owner.Name == "LabelCurrentBall").Select(l => l.Text);
+        Assert.All(shown, t => Assert.Equal("", t));
+
+        Offer(150, WorkedCard, SecondCard);
+        Game.AccionComprarCartones(1);
+        Raw("id", "0");
+        Var("co", -1.0);
+        Host.Step(2);
+        Raw("bl", "18", "");
+        Raw("bl", "26", "qz=ana=41");
+        Host.StepFor(1.7);
+        Assert.Equal(2, panel.CounterBolilla);
+        Assert.True(panel.CounterContainer.ActiveSelf);
+        Assert.Equal(2, panel.GetWinnerData()[0].ballNumber);
+    }
+
+    [Fact]
+    public void Balls_of_a_round_the_player_holds_no_cards_for_are_followed_without_an_error()
+    {
+        Sit(Options());
+        Offer(5, WorkedCard);
+        Var("co", -1.0);
+        Host.Step(2);
+        Raw("bl", "18", "");
+        Raw("bl", "26", "");
+        Assert.Equal(2, Game.panelInfo!.CounterBolilla);
+        Assert.DoesNotContain(Log.Entries, e => e.Level == Level.ERROR);
+    }
+
+    [Fact]
     public void The_stage_advances_while_the_game_screen_is_hidden()
     {
         BuyAndStart();

@@ -2,6 +2,7 @@ using Bridge.Interfaces.ChipController;
 using Bridge.Interfaces.Friend;
 using Bridge.Interfaces.MessageCenter.Model;
 using Bridge.Model.Shared;
+using ZEB.Platform.Visual;
 
 namespace Bingo.Tests.Net;
 
@@ -26,16 +27,22 @@ public sealed class SharedModelTests : BingoTestBase
     }
 
     [Fact]
-    public void The_session_record_starts_with_no_table_and_resets()
+    public void Signing_out_forgets_the_player_and_keeps_the_balance_the_table_and_the_login_flags()
     {
         Assert.Equal(-1, SharedData.TableId);
-        SharedData.TableId = 7;
-        SharedData.MyHash = "h";
-        SharedData.Chips = 100;
+        _ = Utils.BaseAccesor.BaseAccesor.Instance;
+        SessionPorts.Shell = new TestSupport.RecordingShell();
+        (SharedData.TableId, SharedData.Chips, SharedData.GameId, SharedData.HallDefault) = (7, 100, 7, "58:0");
+        (SharedData.MyHash, SharedData.MyLongNick, SharedData.MyLongNickAvatar) = ("h", "qz=ana=7", "qz=ana=7");
+        (SharedData.MyServiceNick, SharedData.MyShowableNick, SharedData.UserId) = ("ana", "ana", "12");
+        (SharedData.DoneLike, SharedData.IsPayer) = (true, true);
 
-        StaticState.ResetAll();
+        Utils.BaseAccesor.BaseAccesor.SignOut();
 
-        Assert.Equal((-1, null, 0), (SharedData.TableId, SharedData.MyHash, SharedData.Chips));
+        Assert.All(new[] { SharedData.MyHash, SharedData.MyLongNick, SharedData.MyLongNickAvatar, SharedData.MyServiceNick, SharedData.MyShowableNick, SharedData.UserId },
+            Assert.Null);
+        Assert.Equal((7, 100, 7, "58:0", true, true),
+            (SharedData.TableId, SharedData.Chips, SharedData.GameId, SharedData.HallDefault, SharedData.DoneLike, SharedData.IsPayer));
     }
 
     [Fact]

@@ -123,11 +123,35 @@ public sealed class HallModelTests : SessionTestBase
         Assert.True(o.IsInRange(null));
     }
 
-    [Fact]
-    public void A_bad_options_update_keeps_the_options_the_table_had()
+    [Theory]
+    [InlineData("1000:5:x:15:25:50:10")]
+    [InlineData("1000:5:15:25:50:10")]
+    [InlineData("")]
+    public void A_bad_options_update_keeps_the_options_the_table_had(string bad)
     {
-        var o = new BingoOption("10:1:0:15:25:50:10");
-        o.SetOptions("20:2:x:15:25:50:10");
-        Assert.Equal("10:1:0:15:25:50:10", o.ToString());
+        var log = new TestSupport.RecordingLogger();
+        Bridge.Interfaces.Logger.LoggerFactory.SetLogger(log);
+        SharedData.Chips = 0;
+        Table(5, "10:1:0:15:25:50:10", "30:0:0:0:0");
+        var before = Tables.GetTableData(5);
+
+        Tables.SetTableOptions(5, bad);
+
+        Assert.Same(before, Tables.GetTableData(5));
+        Assert.Equal("10:1:0:15:25:50:10", Tables.GetTableData(5)!.ToString());
+        Assert.Equal(EnterTableResponse.NotEnoughChips, Tables.CanEnterTable(5));
+        Assert.True(log.Has(Bridge.Interfaces.Logger.Level.ERROR, "Option::SetOptions"));
+    }
+
+    [Fact]
+    public void A_table_whose_options_never_parsed_is_not_offered()
+    {
+        SharedData.Chips = 0;
+        Table(5, "1000:5:x:15:25:50:10", "30:0:0:0:0");
+        Table(6, "1:1:1:15:25:50:10", "30:0:0:0:0");
+        Assert.Null(Tables.GetTableData(5));
+        Assert.Equal(EnterTableResponse.UnknownTable, Tables.CanEnterTable(5));
+        Assert.Equal(new[] { 6 }, Tables.GetTablesByOptions(true, false, null).Select(t => t.TableId));
+        Assert.Equal(-1, Tables.GetBingoBestAvailableTable());
     }
 }

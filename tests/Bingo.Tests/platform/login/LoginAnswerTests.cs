@@ -18,8 +18,10 @@ public sealed class LoginAnswerTests : DispatchTestBase
     [InlineData("m", "mensajeDeSistema.usuarioEnActividad2", 2154)]
     [InlineData("zK", "mensajeDeSistema.datosInvalidos", 2171)]
     [InlineData("n", "mensajeDeSistema.seProdujoError", 2111)]
-    public void Each_refusal_raises_its_numbered_popup_and_dismissing_it_goes_home(string code, string tag, int number)
+    public void Each_refusal_raises_its_numbered_popup_whose_dismissal_does_nothing_more(string code, string tag, int number)
     {
+        Shell.HasSavedLogin = true;
+        Shell.ShowScreen(SessionScreen.TK5Login);
         Feed("%xt%C%-1%" + code + "%");
 
         var popup = Assert.Single(PopUps.Shown);
@@ -29,10 +31,9 @@ public sealed class LoginAnswerTests : DispatchTestBase
         Assert.False(popup.HasCancelButton);
         Assert.Equal("Aceptar", popup.AcceptText);
 
-        Shell.ShowGenericLoading(true);
         popup.Accept!();
-        Assert.Equal(SessionScreen.Home, Shell.Screen);
-        Assert.False(Shell.Overlay);
+        Assert.Equal(SessionScreen.TK5Login, Shell.Screen);
+        Assert.Equal(0, Shell.SavedLoginDeletes);
     }
 
     [Theory]
@@ -54,12 +55,17 @@ public sealed class LoginAnswerTests : DispatchTestBase
     }
 
     [Theory]
-    [InlineData("mm")]
-    [InlineData("gmm")]
-    public void Maintenance_shows_the_error_popup_whose_buttons_both_go_home(string code)
+    [InlineData("mm", false)]
+    [InlineData("gmm", false)]
+    [InlineData("mm", true)]
+    public void Maintenance_shows_the_error_popup_whose_accept_only_logs_and_cancel_goes_home_keeping_the_saved_login(string code, bool cancel)
     {
         _ = BaseAccesorClass.Instance;
         InstallFakes();
+        var log = new TestSupport.RecordingLogger();
+        Bridge.Interfaces.Logger.LoggerFactory.SetLogger(log);
+        Shell.HasSavedLogin = true;
+        Shell.ShowScreen(SessionScreen.TK5Login);
         Feed("%xt%C%-1%" + code + "%");
         Host.Step(3);
 
@@ -67,8 +73,11 @@ public sealed class LoginAnswerTests : DispatchTestBase
         Assert.Equal(T("mensajeDeSistema.enMantenimiento") + "(2138)", popup.Text);
         Assert.Equal("ERROR", popup.Header);
         Assert.Equal(("Aceptar", "Cancelar"), (popup.AcceptText, popup.DenyText));
-        popup.Accept!();
-        Assert.Equal(SessionScreen.Home, Shell.Screen);
+        if (cancel) popup.Deny!();
+        else popup.Accept!();
+        Assert.Equal(cancel ? SessionScreen.Home : SessionScreen.TK5Login, Shell.Screen);
+        Assert.Equal(!cancel, log.Has(Bridge.Interfaces.Logger.Level.INFO, "BaseAccessor:Reconnect"));
+        Assert.Equal(0, Shell.SavedLoginDeletes);
     }
 
     [Fact]

@@ -79,6 +79,55 @@ public sealed class RoomDispatchTests : DispatchTestBase
     }
 
     [Fact]
+    public void Joining_a_table_in_mid_round_takes_the_overlay_down_without_waiting_for_an_offer()
+    {
+        JoinHall((7, "1:1:20:15:25:50:10", "30:1:2:3:4"));
+        Hall.TryToEnterTable(7);
+        Assert.True(Shell.Overlay);
+        Feed("%xt%H%7%D%", "%xt%H%7%C%");
+        Assert.True(Shell.Overlay);
+
+        Feed(JoinOk(7, Var("c", "12", 'n') + Var("co", "-1", 'n') + Var("dj", "100:40:0")));
+
+        Assert.Equal(7, GameManagerStaticData.roomId);
+        Assert.False(Shell.Overlay);
+    }
+
+    [Theory]
+    [InlineData("D")]
+    [InlineData("C")]
+    public void An_entry_question_for_a_table_the_hall_does_not_know_takes_the_overlay_down(string code)
+    {
+        JoinHall((7, "1:1:20:15:25:50:10", "30:1:2:3:4"));
+        Hall.TryToEnterTable(7);
+        Assert.True(Shell.Overlay);
+        Assert.Equal(ZEB.Platform.Base.ServerWait.TableEntry, ZEB.Platform.Base.ServerWait.Waiting);
+
+        Feed("%xt%H%99%" + code + "%");
+
+        Assert.False(Shell.Overlay);
+        Assert.Null(ZEB.Platform.Base.ServerWait.Waiting);
+        Assert.Equal(new[] { "%xt%Dovo%J%7%e%Mesa7%" }, Connection.Sent);
+    }
+
+    [Fact]
+    public void A_switch_asked_during_an_entry_leaves_the_table_that_entry_seats_the_player_at_then_enters_the_new_one()
+    {
+        JoinHall((7, "1:1:20:15:25:50:10", "30:1:2:3:4"), (8, "1:1:20:15:25:50:10", "30:1:2:3:4"));
+        Hall.TryToEnterTable(7);
+        Hall.TryToEnterTable(8);
+        Host.Step(2);
+        Feed("%xt%H%7%D%", "%xt%H%7%C%", JoinOk(7));
+        Host.Step(2);
+        Assert.Contains(Connection.Sent, f => f.Contains("action='leaveRoom' r='7'", StringComparison.Ordinal));
+
+        Feed(Sys("leaveRoom", 7));
+        Host.Step(3);
+        Assert.Equal("%xt%Dovo%J%8%e%Mesa8%", Connection.Sent[^1]);
+        Assert.False(TableSwitch.Pending);
+    }
+
+    [Fact]
     public void A_new_switch_replaces_the_waiting_one()
     {
         JoinHall((7, "1:1:20:15:25:50:10", "30:1:2:3:4"), (8, "1:1:20:15:25:50:10", "30:1:2:3:4"), (9, "1:1:20:15:25:50:10", "30:1:2:3:4"));

@@ -21,8 +21,10 @@ public abstract class SessionHarness : SessionTestBase, IAsyncLifetime
 
     protected virtual OperatorOptions Options => new() { Bots = false, Seed = 7 };
 
-    public async System.Threading.Tasks.Task InitializeAsync()
+    public virtual async System.Threading.Tasks.Task InitializeAsync()
     {
+        // a device that took its install gift long ago: the offer would cover the hall at every first login
+        Engine.Prefs.SetInt(SignupManager.SignupManagerKey, 1);
         fixture = await OperatorFixture.StartAsync(Options);
         fixture.PointTheClientAtIt();
         SharedData.GameId = 7;
@@ -34,7 +36,7 @@ public abstract class SessionHarness : SessionTestBase, IAsyncLifetime
         InstallFakes();
     }
 
-    public async System.Threading.Tasks.Task DisposeAsync()
+    public virtual async System.Threading.Tasks.Task DisposeAsync()
     {
         BaseAccesorClass.platformBase?.Disconect();
         await fixture.DisposeAsync();

@@ -62,15 +62,39 @@ public sealed class LinksTests : ShellServiceTest
     }
 
     [Fact]
-    public void Pages_without_a_configured_site_open_nothing()
+    public void Pages_without_their_own_address_open_on_the_site_s_base()
     {
         ExternalLauncher.WebSiteUrl = string.Empty;
+        ExternalLauncher.HomePageUrl = string.Empty;
+        ZEB.Platform.Utils.UrlsMobile.BaseUrlOverride = "https://site.example";
+        Assert.True(ExternalLauncher.OpenForgotPasswordWeb());
+        Assert.True(ExternalLauncher.OpenTk5Site());
+        Assert.Equal(["https://site.example/usuario/olvido-su-contrasena", "https://site.example/"], DeviceServices.OpenedUrls);
+    }
+
+    [Fact]
+    public void A_page_without_any_address_opens_nothing_and_says_so_at_warning()
+    {
+        ExternalLauncher.WebSiteUrl = string.Empty;
+        ExternalLauncher.HomePageUrl = string.Empty;
+        ZEB.Platform.Utils.UrlsMobile.Instance.Load();
+        ZEB.Platform.Utils.UrlsMobile.Instance.DOMAIN = string.Empty;
         Assert.False(ExternalLauncher.OpenTK5FAQS());
+        Assert.False(ExternalLauncher.OpenTk5Site());
         Assert.Empty(DeviceServices.OpenedUrls);
+        Assert.Equal(2, Logger.Entries.Count(e => e.Level == Level.WARNING && e.Message.Contains("no address", StringComparison.Ordinal)));
     }
 
     [Theory]
+    [InlineData("http://127.0.0.1:8080/ayuda/faq/mobile", true)]
+    [InlineData("http://localhost:8080/", true)]
+    [InlineData("http://bingo-operator.example/", false)]
+    public void Plain_http_opens_only_on_this_machine(string url, bool opens)
+        => Assert.Equal(opens, ExternalLauncher.Launch(url));
+
+    [Theory]
     [InlineData("http://bingo-operator.example/")]
+    [InlineData("http://127.0.0.1.example/")]
     [InlineData("javascript:alert(1)")]
     [InlineData("file:///etc/passwd")]
     [InlineData("market://details?id=x")]

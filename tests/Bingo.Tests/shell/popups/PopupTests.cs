@@ -176,7 +176,7 @@ public class PopupTests : ShellTestBase
     [Fact]
     public void A_popup_whose_template_does_not_exist_yet_is_null_and_logged()
     {
-        Assert.Null(Com.Zeb.Popup.PucFactory.PopUpCreator.CreateCustom(PopupNames.DailyBonus, true, 0));
+        Assert.Null(Com.Zeb.Popup.PucFactory.PopUpCreator.CreateCustom("PopupThatIsNeverBuilt", true, 0));
         Settle();
         Assert.Equal(0, PopUpManager.OpenedPopupsCount());
     }

@@ -107,6 +107,20 @@ public class ScreenManagerTests : ShellTestBase
         Assert.Equal(ScreenEnum.Tables, Manager.ActualType);
     }
 
+    [Theory]
+    [InlineData(ScreenEnum.Hall, false)]
+    [InlineData(ScreenEnum.Home, false)]
+    [InlineData(ScreenEnum.TK5Login, false)]
+    [InlineData(ScreenEnum.Game, true)]
+    public void The_game_kept_under_the_tables_goes_with_any_screen_but_the_game(ScreenEnum next, bool gameStays)
+    {
+        Manager.ShowScreen(ScreenEnum.Game, true);
+        Manager.HandleScreenBack();
+        Manager.ShowScreen(next, true);
+        Assert.Equal(gameStays, S(ScreenEnum.Game).IsActive());
+        Assert.False(S(ScreenEnum.Tables).IsActive());
+    }
+
     [Fact]
     public void Back_from_the_tables_with_bought_cards_asks_before_leaving()
     {

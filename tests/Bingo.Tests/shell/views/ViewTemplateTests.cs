@@ -11,7 +11,7 @@ namespace Bingo.Tests.Shell;
 public sealed partial class ViewTemplateTests : ShellTestBase
 {
     // Asked for by the code; their templates come with the features that show them.
-    private static readonly string[] PopupsStillMissing = [PopupNames.FreeChips, PopupNames.DailyBonus, PopupNames.RateUs];
+    private static readonly string[] PopupsStillMissing = [];
     private static readonly WINDOWS[] WindowsStillMissing =
         [];
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Bingo.Shell.Views;
 using Engine;
 using Engine.UI;
 
@@ -17,6 +18,9 @@ namespace Bingo.Game.Views
         /// <summary>The widest left padding the layout asks for is -136: the viewport starts that far in, so no card is cut.</summary>
         public const float MargenIzquierdo = 136;
 
+        /// <summary>The scroll bar's height from the view's middle: under the two rows of cards, which the grid centres.</summary>
+        public const float BarraY = -420;
+
         [Template(Path)]
         public static SceneObject BuildTemplate()
         {
@@ -30,6 +34,9 @@ namespace Bingo.Game.Views
         public static PanelDeJuego Build(RectTransform container)
         {
             container.Owner.AddComponent<RectMask>();
+            // The whole view takes the pointer, so a drag over the cards or between them scrolls them.
+            var face = container.Owner.AddComponent<Image>();
+            face.Color = Color.Clear;
             var viewport = Ui.CreateStretched("Viewport", container);
             viewport.OffsetMin = new Vector2(MargenIzquierdo, 0);
             var scroll = container.Owner.AddComponent<ScrollRect>();
@@ -52,6 +59,10 @@ namespace Bingo.Game.Views
             grid.ChildAlignment = TextAnchor.MiddleLeft;
             grid.Spacing = Espaciado;
             grid.CellSize = CartonGraficoView.Size;
+
+            // More cards than fit show that they scroll: a bar just under the two rows, clear of the chat bar below.
+            Kit.ScrollBar("ScrollBar", scroll, container, new Vector2(container.Rect.Width - MargenIzquierdo - 80, 16),
+                new Vector2(MargenIzquierdo / 2, BarraY));
 
             var panel = content.Owner.AddComponent<PanelDeJuego>();
             panel.scroll = scroll;

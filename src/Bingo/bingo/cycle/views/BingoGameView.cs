@@ -52,7 +52,7 @@ namespace Bingo.Game.Views
             return root;
         }
 
-        private static RelojBingo Clock(RectTransform parent)
+        internal static RelojBingo Clock(RectTransform parent)
         {
             var rt = Panel("RelojBingo", parent, new Vector2(380, 440), new Vector2(1060, -450));
             var clock = rt.Owner.AddComponent<RelojBingo>();

@@ -112,7 +112,7 @@ namespace Bingo.Game.Views
         }
 
         /// <summary>A whole-number slider between minus and plus buttons, with its title over it and its value at its right.</summary>
-        private static SliderEnhanced Stepper(string name, RectTransform parent, Vector2 at)
+        internal static SliderEnhanced Stepper(string name, RectTransform parent, Vector2 at)
         {
             var rt = Box(name, parent, new Vector2(1000, 120), at);
             var s = rt.Owner.AddComponent<SliderEnhanced>();

@@ -138,7 +138,7 @@ namespace Bingo.Economy.Views
         }
 
         /// <summary>Chips thrown up from the reward panel's top that fall back, spinning and fading, for 2.5 s.</summary>
-        private static UIParticleSystem CoinRain(Transform parent)
+        internal static UIParticleSystem CoinRain(Transform parent)
         {
             var rain = Kit.Box("CoinRain", parent, new Vector2(10, 10), new Vector2(WheelAt.X, -150)).Owner.AddComponent<UIParticleSystem>();
             rain.Particle = Sprite.Load("Sprites/Icons/chip");

@@ -76,12 +76,14 @@ namespace Bingo.Platform.Views
             g.ButtonPlayNow = Button("ButtonPlayNow", rt, new Vector2(940, 200), new Vector2(0, -30), ButtonStyle.Primary, "Jugar ya", 86);
 
             g.ButtonTables = Tile("ButtonTables", rt, new Vector2(-345, -300), Theme.Raised, "players", "Mesas", null);
+            g.DailyBonus = Bingo.Economy.Views.ButtonDailyBonusView.Add(rt, new Vector2(-920, -40));
             g.BtnRoulette = ButtonRouletteView.Add(rt, new Vector2(920, -40));
             g.ButtonInviteFriends = Tile("ButtonInviteFriends", rt, new Vector2(345, -300), Theme.Secondary, "friends", "Invita", "a tus amigos");
             if (withVideo)
             {
-                g.buttonWatchVideo = Button("ButtonWatchVideo", rt, new Vector2(600, 120), new Vector2(0, -500), ButtonStyle.Plain, "Ver video", 40);
-                Label("Sub", g.buttonWatchVideo.Transform, new Vector2(560, 40), new Vector2(0, -42), 26, Theme.MutedText, text: "y gana fichas");
+                // Under the daily bonus: the middle of the bottom row is the store's reload button.
+                g.buttonWatchVideo = Button("ButtonWatchVideo", rt, new Vector2(540, 120), new Vector2(-920, -480), ButtonStyle.Plain, "Ver video", 40);
+                Label("Sub", g.buttonWatchVideo.Transform, new Vector2(500, 40), new Vector2(0, -42), 26, Theme.MutedText, text: "y gana fichas");
             }
             return g;
         }

@@ -52,6 +52,10 @@ namespace Bingo.Shell.Views
             w.ButtonLogout = Button("ButtonLogout", bg, new Vector2(700, 116), new Vector2(0, -470), ButtonStyle.Secondary, "Salir", 46);
             w.LogoutLabel = w.ButtonLogout.Caption();
             w.VersionNumber = Label("VersionNumber", bg, new Vector2(700, 60), new Vector2(0, -640), 32, Theme.MutedText);
+            // The debug panel's tap sequence is read from these three (a developer build only).
+            zeb.cheatmode.CheatClickHandler.Tag(w.VersionNumber, zeb.cheatmode.CheatID.VERSION);
+            zeb.cheatmode.CheatClickHandler.Tag(w.MusicLabel, zeb.cheatmode.CheatID.MUSICA);
+            zeb.cheatmode.CheatClickHandler.Tag(w.Header, zeb.cheatmode.CheatID.CONFIGURACION);
             // Closed until the manager first shows it: its one-time set-up runs then.
             root.SetActive(false);
             return root;

@@ -42,7 +42,7 @@ public class ProtocolBenchmarks
     public int JoinOk()
     {
         accumulator.Append(joinOkBytes, take);
-        var doc = SafeXml.Load(last);
+        var doc = ServerDocument.Load(last);
         var room = new Room(XmlParser.GetRoomIdFromXml(doc), "mesa", 60, false, true, false, 0)
         {
             MyPlayerIndex = XmlParser.GetUserIdFromXml("pid", doc),

@@ -28,6 +28,9 @@ internal sealed class ServerFeed
 
     public ServerFeed(int tables) => Tables = tables;
 
+    /// <summary>The site session of the player, as the web login gives it before the game server's login.</summary>
+    public static string SiteHash { get; set; } = "";
+
     public int Tables { get; }
 
     public static int TableId(int i) => 10 + i;
@@ -48,6 +51,8 @@ internal sealed class ServerFeed
         WebClientTester.Skip = true;
         // Every ball is called out as well, as for the players the game is made for.
         Device.Services = new RecordingDeviceServices { SystemLanguage = "es" };
+        // Today's offers were announced already, as for a player past the day's first hall.
+        PlayerPrefsExtended.SetSerializableObject(ButtonOffers.SHOWED_LAYER_LAST_24HS_KEY, DateTime.UtcNow);
     }
 
     /// <summary>Waits for start-up's first screen, then wires the session to this feed as a connect would.</summary>
@@ -63,6 +68,7 @@ internal sealed class ServerFeed
     /// <summary>The game server's login answer, its room list and the hall's joinOK.</summary>
     public IEnumerator LogIn()
     {
+        SharedData.MyHash = SiteHash;
         Deliver(Wire.LoginOk("qz=demo=1", "demo"));
         Deliver(RoomList());
         Deliver(HallJoin());

@@ -1,4 +1,3 @@
-using System.Xml;
 using Bridge.Interfaces.Chat;
 using Bridge.Interfaces.Game;
 using Bridge.Interfaces.Hall;
@@ -32,6 +31,7 @@ namespace ZEB.Platform.Managers
         private const string CrossDomainPolicy = "<cross-domain-policy>";
 
         protected readonly ILogger MobileLogger;
+        private readonly FrameFields fields = new();
         private SocketConnection? connectionInstance;
         private IVisualController? visualController;
 
@@ -87,7 +87,7 @@ namespace ZEB.Platform.Managers
             switch (data[0])
             {
                 case MSG_XML:
-                    var document = SafeXml.Load(data);
+                    var document = ServerDocument.Load(data);
                     var action = XmlParser.GetActionFromXml(document);
                     if (action.Length > 0)
                     {
@@ -101,15 +101,17 @@ namespace ZEB.Platform.Managers
                     }
                     break;
                 case MSG_STR:
-                    var parts = data.Split(MSG_STR);
-                    var command = parts[2];
+                    fields.Split(data, MSG_STR);
+                    if (fields.Count < 3) throw new IndexOutOfRangeException("ActionsFactory::ManageMessage: an extension message of " + fields.Count + " fields");
+                    var command = fields[2];
                     switch (command)
                     {
-                        case CONNECTOR: Require(loginManager).OnLogin(parts); break;
-                        case MESSAGE: Require(messageManager).HandleMessage(parts.Skip(2).ToList()); break;
-                        case HALL: Require(hallManager).HandleResponse(parts); break;
-                        case GAME: Require(gameManager).ProcessResponse(parts); break;
-                        case PLATFORM: reply = Require(platformResponseManager).HandleResponse(parts); break;
+                        case CONNECTOR: Require(loginManager).OnLogin(fields.ToArray()); break;
+                        case MESSAGE: Require(messageManager).HandleMessage(fields.Items.Skip(2).ToList()); break;
+                        case HALL: Require(hallManager).HandleResponse(fields.ToArray()); break;
+                        // the game's messages (a ball every few seconds) are handed over without copying the fields
+                        case GAME: Require(gameManager).ProcessFields(fields.Items); break;
+                        case PLATFORM: reply = Require(platformResponseManager).HandleResponse(fields.ToArray()); break;
                         case PUT_IN_HAL: Require(stateManager).ChangeBaseState(BaseState.Hall); break;
                         case PUT_IN_GAME: Require(stateManager).ChangeBaseState(BaseState.Game); break;
                         default: MobileLogger.Warning("ActionFactory::ManageMessage:Unknow action:" + command); break;

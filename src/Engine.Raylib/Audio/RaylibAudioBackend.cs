@@ -37,6 +37,8 @@ internal sealed unsafe class RaylibAudioBackend(EngineRuntime runtime) : IAudioB
     private readonly Dictionary<AudioClip, long> lastUse = new();
     private long decodedBytes;
     private readonly Dictionary<AudioSource, Voice> voices = new();
+    private const int SpareVoices = 16;
+    private readonly Stack<Voice> spare = new();
     private bool closed;
 
     public string Name => "raylib";
@@ -44,7 +46,7 @@ internal sealed unsafe class RaylibAudioBackend(EngineRuntime runtime) : IAudioB
     public void Play(AudioSource source, AudioClip clip, float volume, bool loop)
     {
         if (closed) return;
-        if (!voices.TryGetValue(source, out var v)) voices[source] = v = new Voice();
+        if (!voices.TryGetValue(source, out var v)) voices[source] = v = spare.Count > 0 ? spare.Pop() : new Voice();
         Halt(v);
         FreeMusic(v);
         v.Clip = clip;
@@ -126,6 +128,10 @@ internal sealed unsafe class RaylibAudioBackend(EngineRuntime runtime) : IAudioB
         Halt(v);
         FreeMusic(v);
         FreeAlias(v);
+        // kept for the next source: every effect plays on a source of its own
+        v.Clip = null!;
+        v.PausedAt = 0;
+        if (spare.Count < SpareVoices) spare.Push(v);
     }
 
     public void Update(EngineRuntime rt)

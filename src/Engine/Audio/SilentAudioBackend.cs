@@ -21,6 +21,8 @@ public sealed class SilentAudioBackend(EngineRuntime runtime) : IAudioBackend
     }
 
     private readonly Dictionary<AudioSource, Voice> voices = new();
+    private const int SpareVoices = 16;
+    private readonly Stack<Voice> spare = new();
     private readonly Queue<AudioPlayRecord> played = new();
 
     public string Name => "silent";
@@ -32,7 +34,7 @@ public sealed class SilentAudioBackend(EngineRuntime runtime) : IAudioBackend
 
     public void Play(AudioSource source, AudioClip clip, float volume, bool loop)
     {
-        if (!voices.TryGetValue(source, out var v)) voices[source] = v = new Voice();
+        if (!voices.TryGetValue(source, out var v)) voices[source] = v = spare.Count > 0 ? spare.Pop() : new Voice();
         v.Clip = clip;
         v.Start = runtime.GameTicks;
         v.PausedAt = -1;
@@ -85,7 +87,11 @@ public sealed class SilentAudioBackend(EngineRuntime runtime) : IAudioBackend
     /// <summary>The volume the source plays at, or null when it plays nothing.</summary>
     public float? VolumeOf(AudioSource source) => IsPlaying(source) ? voices[source].Volume : null;
 
-    public void Release(AudioSource source) => voices.Remove(source);
+    public void Release(AudioSource source)
+    {
+        // kept for the next source: every effect plays on a source of its own
+        if (voices.Remove(source, out var v) && spare.Count < SpareVoices) spare.Push(v);
+    }
 
     public void Update(EngineRuntime rt) { }
 

@@ -1,3 +1,5 @@
+using System.Buffers;
+
 namespace Engine;
 
 /// <summary>The scene graph: roots, lookups, instantiation, reparenting and destroys.</summary>
@@ -171,9 +173,25 @@ public sealed partial class EngineRuntime
 
     private void RunDestroySteps(SceneObject o)
     {
-        foreach (var c in o.components.ToArray())
-            if (c is Behaviour b && !b.IsDestroyed) Lifecycle.Destroying(b);
-        foreach (var child in o.Transform.children.ToArray()) RunDestroySteps(child.Owner);
+        // Over copies, as a step may change the lists; pooled, as effects and tiles come and go all game long.
+        var count = o.components.Count;
+        var components = ArrayPool<Component>.Shared.Rent(count);
+        o.components.CopyTo(components);
+        try
+        {
+            for (var i = 0; i < count; i++)
+                if (components[i] is Behaviour b && !b.IsDestroyed) Lifecycle.Destroying(b);
+        }
+        finally { ArrayPool<Component>.Shared.Return(components, clearArray: true); }
+        count = o.Transform.children.Count;
+        if (count == 0) return;
+        var children = ArrayPool<Transform>.Shared.Rent(count);
+        o.Transform.children.CopyTo(children);
+        try
+        {
+            for (var i = 0; i < count; i++) RunDestroySteps(children[i].Owner);
+        }
+        finally { ArrayPool<Transform>.Shared.Return(children, clearArray: true); }
     }
 
     private static void MarkDestroyed(SceneObject o)

@@ -133,14 +133,17 @@ internal sealed class Lifecycle
             if (!b.updating || b.IsDestroyed) { stale = true; continue; }
             try { step(b); } catch (Exception ex) { EngineConsole.Exception(ex); }
         }
-        if (!stale) return;
-        list.RemoveAll(b =>
+        if (stale) Prune(list, unlist);
+    }
+
+    // Apart from Run, so the closure is made only when something leaves the list, not every frame.
+    private static void Prune(List<Behaviour> list, Action<Behaviour> unlist)
+        => list.RemoveAll(b =>
         {
             if (b.updating && !b.IsDestroyed) return false;
             unlist(b);
             return true;
         });
-    }
 
     /// <summary>Runs on-disable and on-destroy for a behaviour that is being destroyed.</summary>
     public void Destroying(Behaviour b)

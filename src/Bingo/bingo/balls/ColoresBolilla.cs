@@ -14,20 +14,26 @@ public static class ColoresBolilla
     private static readonly Color Verde = Rgb(28, 48, 2);
     private static readonly Color Lila = Rgb(58, 12, 106);
 
+    // Made once: a ball's names are asked for at every ball.
+    private const string SpriteFucsia = PrefijoSprite + "fucsia", SpriteNaranja = PrefijoSprite + "naranja", SpriteCian = PrefijoSprite + "cian",
+        SpriteVerde = PrefijoSprite + "verde", SpriteLila = PrefijoSprite + "lila";
+
+    private static readonly string[] Voces = Enumerable.Range(0, 91).Select(n => PrefijoVoz + n.ToString(CultureInfo.InvariantCulture)).ToArray();
+
     /// <summary>The sprite name of the ball, with the colour its number is written in.</summary>
     public static string GetColor(int value, out Color textColor)
     {
-        string palabra;
-        if (value <= 18) (palabra, textColor) = ("fucsia", Fucsia);
-        else if (value <= 36) (palabra, textColor) = ("naranja", Naranja);
-        else if (value <= 54) (palabra, textColor) = ("cian", Cian);
-        else if (value <= 72) (palabra, textColor) = ("verde", Verde);
-        else (palabra, textColor) = ("lila", Lila);
-        return PrefijoSprite + palabra;
+        if (value <= 18) { textColor = Fucsia; return SpriteFucsia; }
+        if (value <= 36) { textColor = Naranja; return SpriteNaranja; }
+        if (value <= 54) { textColor = Cian; return SpriteCian; }
+        if (value <= 72) { textColor = Verde; return SpriteVerde; }
+        textColor = Lila;
+        return SpriteLila;
     }
 
     /// <summary>The spoken call of a ball, registered as an effect.</summary>
-    public static string Voz(int value) => PrefijoVoz + value.ToString(CultureInfo.InvariantCulture);
+    public static string Voz(int value)
+        => value >= 0 && value < Voces.Length ? Voces[value] : PrefijoVoz + value.ToString(CultureInfo.InvariantCulture);
 
     private static Color Rgb(int r, int g, int b) => new(r / 255f, g / 255f, b / 255f);
 }

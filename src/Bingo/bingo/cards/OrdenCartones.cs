@@ -17,8 +17,21 @@ public static class OrdenCartones
             LoggerFactory.LoggerInstance.Log(Level.ERROR, "cartones graficos null ignoro sort");
             return new List<T>();
         }
-        var copia = new List<T>(cartones);
-        var claves = new int[copia.Count];
+        var copia = new List<T>(cartones.Count);
+        var claves = Array.Empty<int>();
+        OrdenarEn(cartones, posicion, copia, ref claves);
+        return copia;
+    }
+
+    /// <summary>
+    /// The same order into <paramref name="copia"/>, with <paramref name="claves"/> grown when it is short: the
+    /// panel sorts at every ball and keeps both, so a ball makes no garbage.
+    /// </summary>
+    public static void OrdenarEn<T>(IReadOnlyList<T> cartones, Func<T, int> posicion, List<T> copia, ref int[] claves)
+    {
+        copia.Clear();
+        for (var i = 0; i < cartones.Count; i++) copia.Add(cartones[i]);
+        if (claves.Length < copia.Count) claves = new int[copia.Count];
         for (var i = 0; i < copia.Count; i++) claves[i] = posicion(copia[i]);
         // insertion sort: stable, and quick for the thirty cards a player can hold
         for (var i = 1; i < copia.Count; i++)
@@ -35,7 +48,6 @@ public static class OrdenCartones
             copia[j + 1] = item;
             claves[j + 1] = clave;
         }
-        return copia;
     }
 
     public static List<CartonModelo> Ordenar(IReadOnlyList<CartonModelo>? cartones) => Ordenar(cartones, c => c.Posicion);

@@ -23,13 +23,23 @@ public abstract class PanelGenerico : Behaviour
     }
 
     /// <summary>Nearest to the current prize first; equal cards keep their order, so the grid does not shuffle.</summary>
+    private readonly List<CartonGrafico> ordenados = new();
+    private int[] claves = [];
+
     public void Sort()
     {
-        var ordenados = OrdenCartones.Ordenar(cartonesGraficos, c => c.Posicion);
+        if (cartonesGraficos is null)
+        {
+            OrdenCartones.Ordenar(cartonesGraficos, c => c.Posicion);
+            return;
+        }
+        OrdenCartones.OrdenarEn(cartonesGraficos, c => c.Posicion, ordenados, ref claves);
         for (var i = 0; i < ordenados.Count; i++)
         {
             var carton = ordenados[i];
             if (!carton.IsDestroyed && !carton.Owner.IsDestroyed) carton.Transform.SetSiblingIndex(i);
         }
+        // the panel must not keep cards alive that the game let go
+        ordenados.Clear();
     }
 }

@@ -37,10 +37,24 @@ public sealed partial class BingoGame
         }
         switch (rawDatos[2])
         {
-            case RAW_CARTONES: Guarded(() => LleganCartones(rawDatos)); break;
-            case RAW_COMPRAIDS: Guarded(() => CartonesVendidos(rawDatos)); break;
-            case RAW_BOLILLA: Guarded(() => LlegaBolilla(rawDatos)); break;
+            case RAW_CARTONES:
+            case RAW_COMPRAIDS:
+            case RAW_BOLILLA:
+                // guarded without a closure: a ball comes every few seconds for the whole game
+                try { Handle(rawDatos); }
+                catch (Exception e) { EngineConsole.Exception(e); }
+                break;
             case RAW_REPONER_FICHAS: ReponerFichas(); break;
+        }
+    }
+
+    private void Handle(List<string> rawDatos)
+    {
+        switch (rawDatos[2])
+        {
+            case RAW_CARTONES: LleganCartones(rawDatos); break;
+            case RAW_COMPRAIDS: CartonesVendidos(rawDatos); break;
+            case RAW_BOLILLA: LlegaBolilla(rawDatos); break;
         }
     }
 

@@ -46,9 +46,17 @@ namespace miniruleta
 
         protected override void OnDestroy() => Tween.KillTarget(this);
 
+        private double shownRounded = double.NaN;
+        private string? shownText;
+
         private void Refresh()
         {
-            if (textBase is not null) textBase.Text = Show(inicia);
+            if (textBase is null) return;
+            // The text is made again only when the rounded value changed (or someone else set the label).
+            var rounded = Math.Round((double)inicia, MidpointRounding.AwayFromZero);
+            if (rounded == shownRounded && ReferenceEquals(textBase.Text, shownText)) return;
+            shownRounded = rounded;
+            textBase.Text = shownText = rounded.ToString("N0", Format);
         }
     }
 }

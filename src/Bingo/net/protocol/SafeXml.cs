@@ -11,9 +11,12 @@ namespace ZEB.Platform.Utils
 
         /// <summary>
         /// Deepest nesting read. The deepest frame of the protocol (a user's variable in a join) is six levels;
-        /// the document model and its readers walk nodes recursively, so a deeper frame could end the process.
+        /// the document model walks nodes recursively, so a deeper document could end the process.
         /// </summary>
         public const int MaxDepth = 32;
+
+        /// <summary>The reader's settings, shared by every document read from outside (never changed).</summary>
+        internal static XmlReaderSettings ReaderSettings => Settings;
 
         private static readonly XmlReaderSettings Settings = new()
         {

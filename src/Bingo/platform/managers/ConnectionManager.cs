@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Xml;
 using Bridge.Interfaces.Login;
 using Bridge.Interfaces.XmlManager;
 using Bridge.Model.Shared;
@@ -22,7 +21,7 @@ namespace Zeb.Platform.Managers
 
         public ConnectionManager(ILoginApplication gameLoginManager) => GameLoginManager = gameLoginManager;
 
-        public string XmlDataProcess(XmlDocument document)
+        public string XmlDataProcess(ServerDocument document)
         {
             switch (XmlParser.GetActionFromXml(document))
             {

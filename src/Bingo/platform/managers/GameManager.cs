@@ -23,6 +23,8 @@ namespace ZEB.Platform.Managers
         public const string SEND_GAME_MOVE = "j";
 
         private string tableName = "";
+        private readonly List<string> gameFields = new();
+        private bool handling;
         private readonly ILogger MobileLogger;
         private readonly ActionsFactory actionsFactory;
 
@@ -80,7 +82,28 @@ namespace ZEB.Platform.Managers
         }
 
         /// <summary>The fields after "xt": "J", the room id, the code, the arguments and the last empty text.</summary>
-        public void ProcessResponse(string[] data) => Guard("ProcessResponse", () => Game.RawProcess(data.Skip(2).ToList()));
+        public void ProcessResponse(string[] data) => ProcessFields(data);
+
+        /// <summary>
+        /// <see cref="ProcessResponse"/> from any list of the fields. The game reads the fields while it handles
+        /// them and keeps none, so one list serves every message (a message handled inside another gets its own).
+        /// </summary>
+        internal void ProcessFields(IReadOnlyList<string> data)
+        {
+            var fields = gameFields.Count == 0 && !handling ? gameFields : new List<string>();
+            for (var i = 2; i < data.Count; i++) fields.Add(data[i]);
+            handling = true;
+            try { Game.RawProcess(fields); }
+            catch (Exception ex) { MobileLogger.Error("ProcessResponse", ex); }
+            finally
+            {
+                if (ReferenceEquals(fields, gameFields))
+                {
+                    gameFields.Clear();
+                    handling = false;
+                }
+            }
+        }
 
         public void SetOptions(object data) => Guard("SetOptions", () => Game.SetTableOption(data));
 

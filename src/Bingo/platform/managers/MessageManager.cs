@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Xml;
 using Bridge.Interfaces.Chat;
 using Bridge.Interfaces.Logger;
 using Bridge.Interfaces.XmlManager;
@@ -53,7 +52,7 @@ namespace ZEB.Platform.Managers
             MobileLogger = logger;
         }
 
-        public string XmlDataProcess(XmlDocument document)
+        public string XmlDataProcess(ServerDocument document)
         {
             try
             {
@@ -68,7 +67,7 @@ namespace ZEB.Platform.Managers
             return "";
         }
 
-        private void PublicMessage(XmlDocument document)
+        private void PublicMessage(ServerDocument document)
         {
             var roomId = XmlParser.GetRoomIdFromXml(document);
             if (roomId == -1) { MobileLogger.Warning("MessageManager::XmlDataProcess:Xml document doesnt have any room id tag"); return; }

@@ -1,4 +1,3 @@
-using System.Xml;
 using Bridge.Interfaces.Chat;
 using Bridge.Interfaces.Chat.Types;
 using Bridge.Interfaces.Logger;
@@ -50,7 +49,7 @@ namespace ZEB.Platform.Managers
 
         public void Reset() => rooms.Clear();
 
-        public string XmlDataProcess(XmlDocument document)
+        public string XmlDataProcess(ServerDocument document)
         {
             var action = XmlParser.GetActionFromXml(document);
             if (action.Length == 0)
@@ -70,7 +69,7 @@ namespace ZEB.Platform.Managers
             return "";
         }
 
-        private void RoomList(XmlDocument document)
+        private void RoomList(ServerDocument document)
         {
             var names = new Dictionary<int, string>();
             var listed = XmlParser.GetRooms(document);
@@ -88,7 +87,7 @@ namespace ZEB.Platform.Managers
             hallManager.ProcessInitTables(rooms);
         }
 
-        private void JoinOk(string action, XmlDocument document)
+        private void JoinOk(string action, ServerDocument document)
         {
             var roomId = XmlParser.GetRoomIdFromXml(document);
             if (roomId == -1) { Warn(action + ": roomId Empty:", document); return; }
@@ -99,7 +98,7 @@ namespace ZEB.Platform.Managers
 
             CurrentRoom = room;
             room.MyPlayerIndex = playerIndex;
-            if (document.GetElementsByTagName("var").Count > 0)
+            if (document.First("var") is not null)
             {
                 room.ClearVariables();
                 XmlParser.PopulateVariables(room.Variables, document, null);
@@ -127,7 +126,7 @@ namespace ZEB.Platform.Managers
             stateManager.ChangeHallState(HallState.Connected);
         }
 
-        private void UserEnter(string action, XmlDocument document)
+        private void UserEnter(string action, ServerDocument document)
         {
             var roomId = XmlParser.GetRoomIdFromXml(document);
             if (roomId == -1) { Warn(action + ":RoomId Empty:", document); return; }
@@ -148,7 +147,7 @@ namespace ZEB.Platform.Managers
             }
         }
 
-        private void UserLeft(string action, XmlDocument document)
+        private void UserLeft(string action, ServerDocument document)
         {
             var roomId = XmlParser.GetRoomIdFromXml(document);
             if (roomId == -1) { Warn(" " + action + ":Empty Room:", document); return; }
@@ -161,7 +160,7 @@ namespace ZEB.Platform.Managers
         }
 
         /// <summary>A removed variable is left out of what is handed on; the others are delivered.</summary>
-        private void VarsUpdate(string action, XmlDocument document)
+        private void VarsUpdate(string action, ServerDocument document)
         {
             var roomId = XmlParser.GetRoomIdFromXml(document);
             if (roomId == -1) { Warn(action + ": roomId Empty:", document); return; }
@@ -176,7 +175,7 @@ namespace ZEB.Platform.Managers
             else hallManager.ProcessVariableBlock(block);
         }
 
-        private void LeaveRoom(string action, XmlDocument document)
+        private void LeaveRoom(string action, ServerDocument document)
         {
             var roomId = XmlParser.GetRoomIdFromXml(document);
             if (roomId == -1) { Warn(" " + action + ":Empty Room:", document); return; }
@@ -198,8 +197,8 @@ namespace ZEB.Platform.Managers
             room.ClearVariables();
         }
 
-        private void Warn(string what, XmlDocument document) => MobileLogger.Warning("RoomManager::" + what + Text(document));
+        private void Warn(string what, ServerDocument document) => MobileLogger.Warning("RoomManager::" + what + Text(document));
 
-        private static string Text(XmlDocument document) => ZEB.Platform.Connection.FrameLogText.For(document.OuterXml);
+        private static string Text(ServerDocument document) => ZEB.Platform.Connection.FrameLogText.For(document.OuterXml);
     }
 }

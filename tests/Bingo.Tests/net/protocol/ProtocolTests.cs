@@ -34,7 +34,7 @@ public sealed class ProtocolTests
     [Fact]
     public void A_cdata_end_inside_a_text_survives_the_trip()
     {
-        var doc = SafeXml.Load(FactoryMessages.CreatePublicMessage("x]]><b>y", "1"));
+        var doc = ServerDocument.Load(FactoryMessages.CreatePublicMessage("x]]><b>y", "1"));
         Assert.Equal("x]]><b>y", XmlParser.GetTextFromMessage(doc));
     }
 
@@ -47,7 +47,7 @@ public sealed class ProtocolTests
     [Fact]
     public void A_joinOK_gives_its_room_player_index_typed_variables_and_users()
     {
-        var doc = SafeXml.Load(JoinOk);
+        var doc = ServerDocument.Load(JoinOk);
         Assert.Equal("joinOK", XmlParser.GetActionFromXml(doc));
         Assert.Equal(12, XmlParser.GetRoomIdFromXml(doc));
         Assert.Equal(3, XmlParser.GetUserIdFromXml("pid", doc));
@@ -68,7 +68,7 @@ public sealed class ProtocolTests
     [Fact]
     public void A_room_list_gives_rooms_by_position_with_their_variables()
     {
-        var doc = SafeXml.Load(
+        var doc = ServerDocument.Load(
             "<msg t='sys'><body action='rmList' r='0'><rmList><rm id='1' priv='0' temp='1' game='0' ucnt='40' maxu='500'>" +
             "<n><![CDATA[Hall]]></n><vars><var n='$a' t='s'><![CDATA[10:1:1:20:30:50:5]]></var></vars></rm>" +
             "<rm id='2' priv='1' temp='0' game='1' ucnt='3' maxu='60'><n><![CDATA[Mesa 1]]></n><vars></vars></rm></rmList></body></msg>");
@@ -84,7 +84,7 @@ public sealed class ProtocolTests
     [InlineData("<msg><body r='5' action='apiOK'></body></msg>", "5")]
     [InlineData("<msg><nobody/></msg>", "")]
     public void The_action_is_the_first_attribute_of_the_first_body(string xml, string action)
-        => Assert.Equal(action, XmlParser.GetActionFromXml(SafeXml.Load(xml)));
+        => Assert.Equal(action, XmlParser.GetActionFromXml(ServerDocument.Load(xml)));
 
     [Theory]
     [InlineData("<msg><body action='rVarsUpdate' r='1'><var n='a' t='s'>1</var><var n='a' t='s'>2</var></body></msg>")]
@@ -96,7 +96,7 @@ public sealed class ProtocolTests
     {
         Assert.ThrowsAny<Exception>(() =>
         {
-            var doc = SafeXml.Load(xml);
+            var doc = ServerDocument.Load(xml);
             XmlParser.GetRoomIdFromXml(doc);
             XmlParser.GetUserFromXml(doc);
             XmlParser.PopulateVariables(new Dictionary<string, object>(), doc, new Dictionary<string, object>());
@@ -152,5 +152,25 @@ public sealed class ProtocolTests
         room.RemoveUser(8);
         Assert.Empty(room.UserList);
         Assert.Equal(40, room.UserCount);
+    }
+
+    [Fact]
+    public void Fields_split_as_string_split_does_message_after_message()
+    {
+        var fields = new FrameFields();
+        string[] frames =
+        [
+            "%xt%J%10%bl%45%qz=ana=5:qz=bob=6%", "%xt%J%10%bl%7%%", "", "%", "abc", "%%x%%",
+            "%xt%J%10%ca%101:16b9nd,1,2,3,4,5%", "%xt%P%-1%g%",
+        ];
+        foreach (var frame in frames)
+        {
+            fields.Split(frame, '%');
+            Assert.Equal(frame.Split('%'), fields.Items);
+        }
+        fields.Split("%xt%J%10%bl%45%%", '%');
+        var first = fields[5];
+        fields.Split("%xt%J%11%bl%45%%", '%');
+        Assert.Same(first, fields[5]);
     }
 }

@@ -6,8 +6,9 @@ using Popup2;
 
 /// <summary>
 /// The hall's free-spin driver and the production host of the wheel: it asks the site whether a spin is due, shows
-/// it on both hall wheel buttons (ready, or a countdown), opens the wheel by itself once when a spin is due and the
-/// hall shows, opens it when a button is pressed, and asks again when the wheel closes. At most one wheel is open.
+/// it on both hall wheel buttons (ready, or a countdown), opens the wheel by itself once for each spin that comes due
+/// while or before the hall shows, opens it when a button is pressed, and asks again when the wheel closes. At most
+/// one wheel is open.
 /// </summary>
 public sealed class RouletteManager : Behaviour
 {
@@ -47,19 +48,20 @@ public sealed class RouletteManager : Behaviour
 
     protected override void Start() => AskForThisSession();
 
-    protected override void OnDisable() => alreadyOpened = false;
-
     protected override void OnDestroy()
     {
         FreeSpinCheck.OnCheckFreeSpinAction -= CheckTimeLeft;
         foreach (var b in BtnRoulette) b.OnClickButton -= openRoulette;
     }
 
-    /// <summary>The hall screen tells whether it shows; a spin due opens the wheel as the hall comes up.</summary>
+    /// <summary>
+    /// The hall screen tells whether it shows; a spin due that has not had its wheel yet opens it as the hall comes
+    /// up. Coming back from a table to a spin the player already turned down opens nothing.
+    /// </summary>
     public void IsHallActive(bool value)
     {
         isHallActive = value;
-        if (value && !AskForThisSession() && remainingTime <= 0) instanciaRuleta();
+        if (value && !AskForThisSession()) OpenByItself();
     }
 
     /// <summary>Every check answer, whoever asked for it.</summary>
@@ -72,14 +74,24 @@ public sealed class RouletteManager : Behaviour
         {
             SetEnable(true);
             // By itself only while the hall shows; the hall opens it when it comes up again.
-            if (!IsWheelOpen && !alreadyOpened && isHallActive) instanciaRuleta();
+            OpenByItself();
             return;
         }
+        // The spin was used: the next one due is a new one, with a wheel of its own.
+        alreadyOpened = false;
         SetEnable(false);
         Countdown.Restart(answer.remainingTime);
     }
 
     public void openRoulette() => instanciaRuleta();
+
+    /// <summary>A spin due that has had no wheel yet, while the hall shows.</summary>
+    private bool ShouldOpenByItself => isHallActive && remainingTime <= 0 && !alreadyOpened && !IsWheelOpen && !IsDestroyed;
+
+    private void OpenByItself()
+    {
+        if (ShouldOpenByItself) instanciaRuleta();
+    }
 
     /// <summary>
     /// Asks the site once per session: nothing without one, and for a player who signed in after another, what was
@@ -162,5 +174,6 @@ public sealed class RouletteManager : Behaviour
         foreach (var b in BtnRoulette) b.SetTimeLeft(seconds);
     }
 
+    // The next time the hall comes up opens the new spin's wheel; the hall already on screen is not interrupted.
     private void CountdownEnded() => SetEnable(true);
 }

@@ -88,7 +88,7 @@ public sealed class HallDriverTests : NetTest
     }
 
     [Fact]
-    public void A_wheel_opens_only_when_none_exists_and_the_hall_coming_up_opens_one_even_after_the_last()
+    public void A_wheel_opens_only_when_none_exists_and_once_per_due_spin_until_the_button_asks()
     {
         Build();
         Pump(() => driver.IsWheelOpen, "the first wheel");
@@ -98,8 +98,32 @@ public sealed class HallDriverTests : NetTest
         Assert.Equal(1, OpenWheels);
 
         driver.wheel!.ButtonClose.Click();
+        Pump(() => Checks >= 3, "the check after closing");
+        Host.Step(3);
+        // off to a table and back: the spin turned down stays closed
+        hall.SetActive(false);
+        driver.IsHallActive(false);
         Host.Step(2);
-        Assert.True(driver.alreadyOpened);
+        hall.SetActive(true);
+        driver.IsHallActive(true);
+        Host.Step(2);
+        Assert.False(driver.IsWheelOpen);
+        buttons[0].Boton.Click();
+        Assert.True(driver.IsWheelOpen);
+    }
+
+    [Fact]
+    public void A_new_spin_due_after_one_was_used_opens_its_wheel_when_the_hall_comes_up_again()
+    {
+        Build();
+        Pump(() => driver.IsWheelOpen, "the first wheel");
+        driver.wheel!.ButtonClose.Click();
+        checkBody = "{\"res\":\"0\",\"remainingTime\":2}";
+        Pump(() => driver.remainingTime > 0, "the answer after the spin");
+        Host.StepFor(4.0);
+        Assert.True(buttons[0].isEnabled);
+        Assert.False(driver.IsWheelOpen);
+        driver.IsHallActive(false);
         driver.IsHallActive(true);
         Assert.True(driver.IsWheelOpen);
     }

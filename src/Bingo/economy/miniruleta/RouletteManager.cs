@@ -24,8 +24,12 @@ public sealed class RouletteManager : Behaviour
     public bool isHallActive;
     public bool alreadyOpened;
 
+    private static readonly List<RouletteManager> drivers = new();
+
     private FreeSpinCountdown? countdown;
     private string? checkedSession;
+
+    static RouletteManager() => StaticState.OnReset(drivers.Clear);
 
     /// <summary>Seconds to the next free spin as last reported and counted down; 14400 until the first answer.</summary>
     public int remainingTime
@@ -41,6 +45,7 @@ public sealed class RouletteManager : Behaviour
 
     protected override void Awake()
     {
+        drivers.Add(this);
         _ = Countdown;
         FreeSpinCheck.OnCheckFreeSpinAction += CheckTimeLeft;
         foreach (var b in BtnRoulette) b.OnClickButton += openRoulette;
@@ -50,6 +55,7 @@ public sealed class RouletteManager : Behaviour
 
     protected override void OnDestroy()
     {
+        drivers.Remove(this);
         FreeSpinCheck.OnCheckFreeSpinAction -= CheckTimeLeft;
         foreach (var b in BtnRoulette) b.OnClickButton -= openRoulette;
     }
@@ -83,14 +89,49 @@ public sealed class RouletteManager : Behaviour
         Countdown.Restart(answer.remainingTime);
     }
 
-    public void openRoulette() => instanciaRuleta();
+    /// <summary>The player's own click: at once, over whatever opened by itself.</summary>
+    public void openRoulette()
+    {
+        instanciaRuleta();
+        PopupQueue.Track(ruleta);
+    }
 
     /// <summary>A spin due that has had no wheel yet, while the hall shows.</summary>
     private bool ShouldOpenByItself => isHallActive && remainingTime <= 0 && !alreadyOpened && !IsWheelOpen && !IsDestroyed;
 
+    // In its turn with the other popups that open by themselves; still due when its turn comes, or nothing.
     private void OpenByItself()
     {
-        if (ShouldOpenByItself) instanciaRuleta();
+        if (ShouldOpenByItself) PopupQueue.Show(PopupQueue.Turn.Wheel, OpenIfStillDue);
+    }
+
+    private SceneObject? OpenIfStillDue()
+    {
+        if (!ShouldOpenByItself) return null;
+        instanciaRuleta();
+        return ruleta;
+    }
+
+    /// <summary>
+    /// The session ended (signed out, or the link lost): an open wheel goes as it does when closed, without asking the
+    /// site, and the next session is asked afresh.
+    /// </summary>
+    public static void SessionEnded()
+    {
+        foreach (var d in drivers.ToArray()) d.ForgetSession();
+    }
+
+    private void ForgetSession()
+    {
+        if (IsDestroyed) return;
+        Countdown.Stop();
+        remainingTime = UnknownSeconds;
+        alreadyOpened = false;
+        checkedSession = null;
+        if (!IsWheelOpen) return;
+        wheel = null;
+        ruleta!.Destroy();
+        ResumeHallMusic();
     }
 
     /// <summary>

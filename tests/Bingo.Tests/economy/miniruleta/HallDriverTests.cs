@@ -129,6 +129,28 @@ public sealed class HallDriverTests : NetTest
     }
 
     [Fact]
+    public void The_end_of_the_session_closes_the_wheel_as_closing_does_and_the_next_hall_asks_afresh()
+    {
+        Host.Runtime.TargetFrameRate = 40;
+        Host.Runtime.VSync = true;
+        Build();
+        Pump(() => driver.wheel?.PanelCheckFreeSpinsGraphics.remainingTime == 0, "the wheel and its check answer");
+        Assert.Equal((24, false), (Host.Runtime.TargetFrameRate, Host.Runtime.VSync));
+        var checks = Checks;
+
+        RouletteManager.SessionEnded();
+        Host.Step(2);
+        Assert.Equal(0, OpenWheels);
+        Assert.Equal((40, true), (Host.Runtime.TargetFrameRate, Host.Runtime.VSync));
+        Assert.True(SoundManager2.Instance.musicSource.IsPlaying);
+        Assert.Equal(checks, Checks);
+
+        driver.IsHallActive(false);
+        driver.IsHallActive(true);
+        Pump(() => driver.IsWheelOpen, "the next session's wheel");
+    }
+
+    [Fact]
     public void Another_player_signing_in_is_asked_for_afresh_when_the_hall_comes_up()
     {
         checkBody = "{\"res\":\"0\",\"remainingTime\":600}";

@@ -1,3 +1,4 @@
+using Com.Zeb.TaskManager;
 using Bridge.Model.Shared;
 using Com.Zeb.Utils;
 using Engine;
@@ -48,6 +49,7 @@ public sealed class RouletteManager : Behaviour
         drivers.Add(this);
         _ = Countdown;
         FreeSpinCheck.OnCheckFreeSpinAction += CheckTimeLeft;
+        TaskManager.RegisterTask(TaskName.SET_PLAYER_CHIPS, BalanceArrived);
         foreach (var b in BtnRoulette) b.OnClickButton += openRoulette;
     }
 
@@ -57,6 +59,7 @@ public sealed class RouletteManager : Behaviour
     {
         drivers.Remove(this);
         FreeSpinCheck.OnCheckFreeSpinAction -= CheckTimeLeft;
+        TaskManager.RemoveTask(TaskName.SET_PLAYER_CHIPS, BalanceArrived);
         foreach (var b in BtnRoulette) b.OnClickButton -= openRoulette;
     }
 
@@ -177,6 +180,17 @@ public sealed class RouletteManager : Behaviour
     public void seteaDatosRuleta()
         => wheel?.SetGameDataActions(new GameDataTest(SharedData.MyHash ?? string.Empty, SharedData.Chips,
             levantaPremio, levantaPremioInvitaAmigos, abreTienda, cierraApp));
+
+    /// <summary>
+    /// The wheel can open before the game server has told this session's balance (the last player's is still in the
+    /// record then): a balance that arrives before the spin is the one the wheel adds its prize to.
+    /// </summary>
+    private void BalanceArrived(object[] args)
+    {
+        if (!IsWheelOpen || wheel is not { IsDestroyed: false } w || w.amountWon >= 0 || args is not [int chips, ..]) return;
+        w.userChips = chips;
+        w.PanelTop.Init(chips);
+    }
 
     // The site credits the prize; the balance comes from the game server.
     public void levantaPremio(int fichas) { }

@@ -151,6 +151,21 @@ public sealed class HallDriverTests : NetTest
     }
 
     [Fact]
+    public void A_balance_that_arrives_after_the_wheel_opened_is_the_one_its_prize_adds_to()
+    {
+        Com.Zeb.TaskManager.TaskManager.Init();
+        SharedData.Chips = 3003;  // the last player's
+        Build();
+        Pump(() => driver.wheel?.PanelCheckFreeSpinsGraphics.remainingTime == 0, "the wheel and its check answer");
+        Assert.Equal(3003, driver.wheel!.userChips);
+
+        Com.Zeb.TaskManager.TaskManager.ExecuteTask(TaskName.SET_PLAYER_CHIPS, [50000]);
+        Host.Step(2);
+        Assert.Equal(50000, driver.wheel.userChips);
+        Assert.Equal(50000f, driver.wheel.PanelTop.TotalChips.GetValue());
+    }
+
+    [Fact]
     public void Another_player_signing_in_is_asked_for_afresh_when_the_hall_comes_up()
     {
         checkBody = "{\"res\":\"0\",\"remainingTime\":600}";

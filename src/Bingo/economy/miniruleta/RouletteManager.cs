@@ -49,11 +49,15 @@ public sealed class RouletteManager : Behaviour
         drivers.Add(this);
         _ = Countdown;
         FreeSpinCheck.OnCheckFreeSpinAction += CheckTimeLeft;
-        TaskManager.RegisterTask(TaskName.SET_PLAYER_CHIPS, BalanceArrived);
         foreach (var b in BtnRoulette) b.OnClickButton += openRoulette;
     }
 
-    protected override void Start() => AskForThisSession();
+    protected override void Start()
+    {
+        // The task bus is up by the hall's first frame; the scene is built before it.
+        TaskManager.RegisterTask(TaskName.SET_PLAYER_CHIPS, BalanceArrived);
+        AskForThisSession();
+    }
 
     protected override void OnDestroy()
     {

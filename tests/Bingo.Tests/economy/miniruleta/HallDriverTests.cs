@@ -153,9 +153,10 @@ public sealed class HallDriverTests : NetTest
     [Fact]
     public void A_balance_that_arrives_after_the_wheel_opened_is_the_one_its_prize_adds_to()
     {
-        Com.Zeb.TaskManager.TaskManager.Init();
         SharedData.Chips = 3003;  // the last player's
         Build();
+        // as in the app, the hall is built before the task bus starts
+        Com.Zeb.TaskManager.TaskManager.Init();
         Pump(() => driver.wheel?.PanelCheckFreeSpinsGraphics.remainingTime == 0, "the wheel and its check answer");
         Assert.Equal(3003, driver.wheel!.userChips);
 

@@ -3,7 +3,8 @@ using Engine;
 namespace Popup2
 {
     /// <summary>
-    /// What opens by itself after a login (the install gift, the free spin's wheel, the offers' announcements) comes
+    /// What opens by itself after a login (the install gift, the e-mail reminder, the free spin's wheel, the offers'
+    /// announcements) comes
     /// one at a time: each waits until the ones on screen have gone, and the waiting ones open in their turn's order.
     /// An opener runs only when its turn comes, so it can still decide there is nothing to show (it returns null).
     /// </summary>
@@ -13,6 +14,7 @@ namespace Popup2
         public enum Turn
         {
             InstallGift,
+            MailConfirmation,
             Wheel,
             NewPlayerOffer,
             OffersAnnouncement,

@@ -120,8 +120,8 @@ public sealed class RouletteManager : Behaviour
     }
 
     /// <summary>
-    /// The session ended (signed out, or the link lost): an open wheel goes as it does when closed, without asking the
-    /// site, and the next session is asked afresh.
+    /// The session ended (signed out, or the link lost): an open wheel goes as it does when closed, a prize won and not
+    /// yet accepted still confirmed, without asking the site again; the next session is asked afresh.
     /// </summary>
     public static void SessionEnded()
     {
@@ -136,6 +136,7 @@ public sealed class RouletteManager : Behaviour
         alreadyOpened = false;
         checkedSession = null;
         if (!IsWheelOpen) return;
+        if (wheel is { IsDestroyed: false } w) w.PanelCheckFreeSpinsGraphics.TrySetFreeSpin();
         wheel = null;
         ruleta!.Destroy();
         ResumeHallMusic();

@@ -115,11 +115,14 @@ public sealed class HallDriverTests : NetTest
     [Fact]
     public void A_new_spin_due_after_one_was_used_opens_its_wheel_when_the_hall_comes_up_again()
     {
+        var answers = 0;
+        FreeSpinCheck.OnCheckFreeSpinAction += _ => answers++;
         Build();
         Pump(() => driver.IsWheelOpen, "the first wheel");
         driver.wheel!.ButtonClose.Click();
         checkBody = "{\"res\":\"0\",\"remainingTime\":2}";
-        Pump(() => driver.remainingTime > 0, "the answer after the spin");
+        Pump(() => answers >= 3, "the answer after the spin");
+        Assert.True(driver.remainingTime > 0);
         Host.StepFor(4.0);
         Assert.True(buttons[0].isEnabled);
         Assert.False(driver.IsWheelOpen);
@@ -136,6 +139,8 @@ public sealed class HallDriverTests : NetTest
         Build();
         Pump(() => driver.wheel?.PanelCheckFreeSpinsGraphics.remainingTime == 0, "the wheel and its check answer");
         Assert.Equal((24, false), (Host.Runtime.TargetFrameRate, Host.Runtime.VSync));
+        // a prize won and not yet accepted
+        driver.wheel!.PanelCheckFreeSpinsGraphics.lastSpinResponse = new FreeSpinCheck.FreeSpinUseResponse { res = 300, hash = "token-7" };
         var checks = Checks;
 
         RouletteManager.SessionEnded();
@@ -143,7 +148,8 @@ public sealed class HallDriverTests : NetTest
         Assert.Equal(0, OpenWheels);
         Assert.Equal((40, true), (Host.Runtime.TargetFrameRate, Host.Runtime.VSync));
         Assert.True(SoundManager2.Instance.musicSource.IsPlaying);
-        Assert.Equal(checks, Checks);
+        Pump(() => site.Requests.Any(r => r.Path.EndsWith(FreeSpinCheck.SetPath, StringComparison.Ordinal) && r.Body == "hash=token-7"), "the prize confirmed");
+        Assert.DoesNotContain(site.Requests.Skip(checks), r => r.Path.EndsWith(FreeSpinCheck.CheckPath, StringComparison.Ordinal));
 
         driver.IsHallActive(false);
         driver.IsHallActive(true);

@@ -55,4 +55,27 @@ public sealed class WheelEndToEndTests : AppFixture
         Host.Step(10);
         Assert.Null(SceneObject.FindFirst<WheelOfFortune>());
     }
+
+    [Fact]
+    public void A_link_lost_with_the_wheel_open_closes_it_and_the_next_session_connects_as_a_first_one()
+    {
+        Operator.FreeSpins.MakeDue(Operator.Player(DemoNick)!, TimeSpan.Zero);
+        SignIn(DemoNick, DemoPassword);
+        Assert.True(Host.RunUntil(() => SceneObject.FindFirst<WheelOfFortune>()?.ButtonSpin.Interactable == true, 20), "the wheel, ready");
+        var errors = new System.Collections.Concurrent.ConcurrentQueue<string>();
+        EngineConsole.MessageReceivedThreaded += line => errors.Enqueue(line.Text);
+
+        Operator.Script.DropConnection();
+        Assert.True(Host.RunUntil(() => Host.Runtime.Find("BtnAccept") is not null, 20), "the lost-connection popup");
+        Host.Step(2);
+        Assert.Null(SceneObject.FindFirst<WheelOfFortune>());
+        Assert.Equal((40, true), (Host.Runtime.TargetFrameRate, Host.Runtime.VSync));
+        Assert.True(SoundManager2.Instance.musicSource.IsPlaying);
+
+        Host.Click("BtnAccept");
+        WaitFor(ScreenEnum.Hall);
+        // the spin is still due: the new session has its own wheel
+        Assert.True(Host.RunUntil(() => SceneObject.FindFirst<WheelOfFortune>()?.ButtonSpin.Interactable == true, 20), "the next session's wheel");
+        Assert.DoesNotContain(errors, e => e.Contains("ConnectTask", StringComparison.Ordinal));
+    }
 }

@@ -75,6 +75,8 @@ public sealed class ButtonDailyBonus : Behaviour
         remainingTime = Math.Min(remainingTime, MaxSeconds);
         TakeYourBonus.Text = Translator.GetTagText("botonBonusDiario.yaRecogido");
         counting = true;
+        // An answer that reaches the hidden group's button counts from now: its time away is taken off when it shows.
+        hiddenSince = IsActiveAndEnabled ? -1 : Time.GameTime;
         CallRepeating(decreaseTimeRemaining, 1, 1, CountdownCall);
         Play(InactiveState);
     }

@@ -75,15 +75,19 @@ public class ButtonOffers : Behaviour
         }
     }
 
-    public void ShowPopup()
+    /// <summary>The announcement, in its turn after whatever else opened by itself.</summary>
+    public void ShowPopup() => Popup2.PopupQueue.Show(Popup2.PopupQueue.Turn.OffersAnnouncement, Announce);
+
+    private SceneObject? Announce()
     {
         PlayerPrefsExtended.SetSerializableObject(SHOWED_LAYER_LAST_24HS_KEY, Time.UtcNow);
         Prefs.Save();
-        if (Com.Zeb.Popup.PucFactory.PopUpCreator.CreateCustom(Popup2.PopupNames.WinChips, false, 10) is not PopupWinChips popup) return;
+        if (Com.Zeb.Popup.PucFactory.PopUpCreator.CreateCustom(Popup2.PopupNames.WinChips, false, 10) is not PopupWinChips popup) return null;
         var percent = ProductsLoader.Instance.discountAmount.ToString(CultureInfo.InvariantCulture);
         popup.SetData(Translator.GetTagText("popupAnuncioOfertas.titulo").Replace("[porcentaje]", percent, StringComparison.Ordinal),
             Translator.GetTagText("popupAnuncioOfertas.cuerpo"), Translator.GetTagText("popupAnuncioOfertas.botonAceptar"), true);
         popup.SetCallback(OpenOffers);
+        return popup.Owner;
     }
 
     public void OpenOffers() => WindowsManager.Instance?.ShowWindow(WINDOWS.OFFERS, false);

@@ -99,7 +99,8 @@ public sealed class PopupFreeChips : TimedPopupBehaviour
 
     /// <summary>
     /// Runs the flow for a logged-in social user; without one, a player holding cards is told to finish the
-    /// game first, and any other is signed out to log in with the social network. The popup closes at once.
+    /// game first, and any other is asked whether to sign out and log in with the social network. The popup closes
+    /// at once.
     /// </summary>
     private void WithSocialUser(Action flow)
     {
@@ -110,7 +111,7 @@ public sealed class PopupFreeChips : TimedPopupBehaviour
                 ToolbarUtils.POPUPS_ACCEPT_TEXT, "", "generales.cabeceraEstandar", false, false);
             WindowsManager.Instance?.HideWindow(WINDOWS.INVITE_FB_FRIENDS);
         }
-        else BaseAccesor.SignOutAndLoginInFb();
+        else SocialSignIn.ConfirmSignOutAndLogin();
         CloseNow();
     }
 

@@ -96,12 +96,15 @@ public sealed class ProductsLoader : SingletonBehaviour<ProductsLoader>
 
     public void OpenOffers() => WindowsManager.Instance?.ShowWindow(WINDOWS.OFFERS, false);
 
-    private void AnnounceSuperOffer()
+    private void AnnounceSuperOffer() => Popup2.PopupQueue.Show(Popup2.PopupQueue.Turn.NewPlayerOffer, OpenSuperOffer);
+
+    private Engine.SceneObject? OpenSuperOffer()
     {
-        if (PucFactory.PopUpCreator.CreateCustom(Popup2.PopupNames.WinChips, false, 10) is not PopupWinChips popup) return;
+        if (PucFactory.PopUpCreator.CreateCustom(Popup2.PopupNames.WinChips, false, 10) is not PopupWinChips popup) return null;
         popup.SetData(Translator.GetTagText("popupOfertaNuevosJugadores.titulo"), Translator.GetTagText("popupOfertaNuevosJugadores.cuerpo"),
             Translator.GetTagText("popupOfertaNuevosJugadores.botonAceptar"), false);
         popup.SetCallback(OpenOffers);
+        return popup.Owner;
     }
 
     private void Empty()

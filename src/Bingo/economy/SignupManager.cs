@@ -31,9 +31,15 @@ public static class SignupManager
     public static void OnCheckAgainstServerCallback(bool exito, string result)
     {
         if (!exito || Read(result) is not { result: false }) return;
-        if (PucFactory.PopUpCreator.CreateCustom(PopupNames.WinChips, false, 10) is not PopupWinChips popup) return;
+        PopupQueue.Show(PopupQueue.Turn.InstallGift, OfferGift);
+    }
+
+    private static SceneObject? OfferGift()
+    {
+        if (PucFactory.PopUpCreator.CreateCustom(PopupNames.WinChips, false, 10) is not PopupWinChips popup) return null;
         popup.SetData(Translator.GetTagText("popupHasRecibidoFichas.PorInstalarApp"));
         popup.SetCallback(ClaimPrice);
+        return popup.Owner;
     }
 
     public static void ClaimPrice()

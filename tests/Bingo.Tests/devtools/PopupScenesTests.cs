@@ -105,9 +105,9 @@ public sealed class PopupScenesTests : DevSceneTest
         Host.StepFor(1);
         Host.Click(way);
         Host.StepFor(1);
-        // A player holding cards would be told to finish the game; one who is not goes to the social login.
+        // A player holding cards would be told to finish the game; one who is not is asked before the social login.
         Assert.DoesNotContain(PopUpManager.OpenedPopups(), p => p.lblBody?.Text == Translator.GetTagText("mensajeDeSistema.finalizaParaContinuar"));
-        Assert.True(Console(LogType.Log, "BaseAccessor:SignOut"));
+        Assert.Contains(PopUpManager.OpenedPopups(), p => p.lblBody?.Text == Translator.GetTagText(SocialSignIn.ConfirmTag));
         Assert.DoesNotContain(Host.ConsoleLines, l => l.Type == LogType.Exception);
     }
 }

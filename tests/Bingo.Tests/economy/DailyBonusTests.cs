@@ -105,6 +105,17 @@ public sealed class DailyBonusTests : EconomyTestBase
     }
 
     [Fact]
+    public void An_answer_that_reaches_the_hidden_group_s_button_counts_from_its_arrival_when_the_group_shows()
+    {
+        button.Owner.Parent!.SetActive(false);
+        Check("1", 100);
+        Host.StepFor(30);
+        button.Owner.Parent!.SetActive(true);
+        Host.StepFor(1);
+        Assert.Equal(69, button.remainingTime);
+    }
+
+    [Fact]
     public void A_button_first_shown_after_the_check_asks_for_its_own_answer()
     {
         Reply = _ => Answer("4", 0);

@@ -113,6 +113,19 @@ public sealed class FreeChipsPopupTests : EconomyTestBase
         Assert.DoesNotContain("FeedShare", kit.Calls);
     }
 
+    [Theory]
+    [InlineData("ButtonLike")]
+    [InlineData("ButtonShare")]
+    public void Without_a_social_user_any_other_player_is_asked_before_being_signed_out(string button)
+    {
+        Open();
+        Host.Click(button);
+        Settle();
+        var asked = Assert.Single(PopUpManager.OpenedPopups());
+        Assert.Equal(Translator.GetTagText(SocialSignIn.ConfirmTag), asked.lblBody!.Text);
+        Assert.Empty(kit.Calls);
+    }
+
     [Fact]
     public void A_social_user_shares_on_the_wall_from_it()
     {

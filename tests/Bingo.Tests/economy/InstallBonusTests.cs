@@ -75,10 +75,16 @@ public sealed class InstallBonusTests : EconomyTestBase
     }
 
     [Fact]
-    public void Two_connections_before_picking_up_make_two_offers_each_with_its_own_claim()
+    public void Two_connections_before_picking_up_make_two_offers_one_after_the_other_each_with_its_own_claim()
     {
         Connect();
         Connect();
-        Assert.Equal(2, PopUpManager.OpenedPopups().OfType<PopupWinChips>().Count());
+        Assert.Single(PopUpManager.OpenedPopups().OfType<PopupWinChips>());
+        Host.Click("BtnAcceptOnly");
+        Settle();
+        Host.Step(2);
+        Assert.Single(PopUpManager.OpenedPopups().OfType<PopupWinChips>());
+        Host.Click("BtnAcceptOnly");
+        Pump(() => Requests("/appInstalledChipsAway").Length == 2, "both claims");
     }
 }

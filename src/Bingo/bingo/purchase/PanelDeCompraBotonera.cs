@@ -33,6 +33,17 @@ public sealed partial class PanelDeCompraBotonera : Behaviour
 
     internal IReadOnlyList<ButtonHandler>? Handlers => handlers;
 
+    // Sat while a round runs, nothing is on sale until the next offer: the buttons, still without legends, look and act off.
+    protected override void Start()
+    {
+        if (handlers is not null) return;
+        foreach (var b in botones)
+        {
+            b.Interactable = false;
+            if (b.Owner.GetComponent<Image>() is { } face) face.Color = face.Color.WithAlpha(0.5f);
+        }
+    }
+
     public void AgregarCartones(List<Carton> cartones)
     {
         ArgumentNullException.ThrowIfNull(cartones);

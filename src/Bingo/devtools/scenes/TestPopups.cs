@@ -27,6 +27,8 @@ public sealed class TestPopups : Behaviour
         FacebookManager.DEBUG_VIRALITY = false;
         DevSetup.Logger();
         DevSetup.Texts();
+        // The free chips' like and share ask through the accessor before the social login, as in the game.
+        ZEB.Platform.PopUp.PopUpAccessor.SetPopUpCreator(PucFactory.PopUpCreator);
         SharedData.DoneLike = false;
         SharedData.DoneShare = false;
         DevSetup.Sounds(DevSetup.Fx("Sound/Generic/FX/fxFichas"), DevSetup.Fx("Sound/Generic/FX/Winner1"), DevSetup.Fx("Sound/Generic/FX/Winner2"),

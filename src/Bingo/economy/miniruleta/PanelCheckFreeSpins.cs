@@ -99,7 +99,8 @@ namespace miniruleta
             OnCheckResult?.Invoke(new FreeSpinCheck.FreeSpinCheckResponse { res = "1", remainingTime = 0 });
         }
 
-        private void ShowReady() => SetTexts(Translator.GetTagText("miniruleta.nextFreeSpin"), Translator.GetTagText("miniruleta.nextFreeSpinReady"));
+        // "Next free spin in" belongs to a countdown only.
+        private void ShowReady() => SetTexts(string.Empty, Translator.GetTagText("miniruleta.nextFreeSpinReady"));
 
         private void SetTexts(string caption, string time)
         {

@@ -1,3 +1,4 @@
+using Com.Zeb.TaskManager;
 using Bridge.Model.Shared;
 using Com.Zeb.Utils;
 using Engine;
@@ -6,8 +7,9 @@ using Popup2;
 
 /// <summary>
 /// The hall's free-spin driver and the production host of the wheel: it asks the site whether a spin is due, shows
-/// it on both hall wheel buttons (ready, or a countdown), opens the wheel by itself once when a spin is due and the
-/// hall shows, opens it when a button is pressed, and asks again when the wheel closes. At most one wheel is open.
+/// it on both hall wheel buttons (ready, or a countdown), opens the wheel by itself once for each spin that comes due
+/// while or before the hall shows, opens it when a button is pressed, and asks again when the wheel closes. At most
+/// one wheel is open.
 /// </summary>
 public sealed class RouletteManager : Behaviour
 {
@@ -23,8 +25,12 @@ public sealed class RouletteManager : Behaviour
     public bool isHallActive;
     public bool alreadyOpened;
 
+    private static readonly List<RouletteManager> drivers = new();
+
     private FreeSpinCountdown? countdown;
     private string? checkedSession;
+
+    static RouletteManager() => StaticState.OnReset(drivers.Clear);
 
     /// <summary>Seconds to the next free spin as last reported and counted down; 14400 until the first answer.</summary>
     public int remainingTime
@@ -40,26 +46,35 @@ public sealed class RouletteManager : Behaviour
 
     protected override void Awake()
     {
+        drivers.Add(this);
         _ = Countdown;
         FreeSpinCheck.OnCheckFreeSpinAction += CheckTimeLeft;
         foreach (var b in BtnRoulette) b.OnClickButton += openRoulette;
     }
 
-    protected override void Start() => AskForThisSession();
-
-    protected override void OnDisable() => alreadyOpened = false;
+    protected override void Start()
+    {
+        // The task bus is up by the hall's first frame; the scene is built before it.
+        TaskManager.RegisterTask(TaskName.SET_PLAYER_CHIPS, BalanceArrived);
+        AskForThisSession();
+    }
 
     protected override void OnDestroy()
     {
+        drivers.Remove(this);
         FreeSpinCheck.OnCheckFreeSpinAction -= CheckTimeLeft;
+        TaskManager.RemoveTask(TaskName.SET_PLAYER_CHIPS, BalanceArrived);
         foreach (var b in BtnRoulette) b.OnClickButton -= openRoulette;
     }
 
-    /// <summary>The hall screen tells whether it shows; a spin due opens the wheel as the hall comes up.</summary>
+    /// <summary>
+    /// The hall screen tells whether it shows; a spin due that has not had its wheel yet opens it as the hall comes
+    /// up. Coming back from a table to a spin the player already turned down opens nothing.
+    /// </summary>
     public void IsHallActive(bool value)
     {
         isHallActive = value;
-        if (value && !AskForThisSession() && remainingTime <= 0) instanciaRuleta();
+        if (value && !AskForThisSession()) OpenByItself();
     }
 
     /// <summary>Every check answer, whoever asked for it.</summary>
@@ -72,14 +87,60 @@ public sealed class RouletteManager : Behaviour
         {
             SetEnable(true);
             // By itself only while the hall shows; the hall opens it when it comes up again.
-            if (!IsWheelOpen && !alreadyOpened && isHallActive) instanciaRuleta();
+            OpenByItself();
             return;
         }
+        // The spin was used: the next one due is a new one, with a wheel of its own.
+        alreadyOpened = false;
         SetEnable(false);
         Countdown.Restart(answer.remainingTime);
     }
 
-    public void openRoulette() => instanciaRuleta();
+    /// <summary>The player's own click: at once, over whatever opened by itself.</summary>
+    public void openRoulette()
+    {
+        instanciaRuleta();
+        PopupQueue.Track(ruleta);
+    }
+
+    /// <summary>A spin due that has had no wheel yet, while the hall shows.</summary>
+    private bool ShouldOpenByItself => isHallActive && remainingTime <= 0 && !alreadyOpened && !IsWheelOpen && !IsDestroyed;
+
+    // In its turn with the other popups that open by themselves; still due when its turn comes, or nothing.
+    private void OpenByItself()
+    {
+        if (ShouldOpenByItself) PopupQueue.Show(PopupQueue.Turn.Wheel, OpenIfStillDue);
+    }
+
+    private SceneObject? OpenIfStillDue()
+    {
+        if (!ShouldOpenByItself) return null;
+        instanciaRuleta();
+        return ruleta;
+    }
+
+    /// <summary>
+    /// The session ended (signed out, or the link lost): an open wheel goes as it does when closed, a prize won and not
+    /// yet accepted still confirmed, without asking the site again; the next session is asked afresh.
+    /// </summary>
+    public static void SessionEnded()
+    {
+        foreach (var d in drivers.ToArray()) d.ForgetSession();
+    }
+
+    private void ForgetSession()
+    {
+        if (IsDestroyed) return;
+        Countdown.Stop();
+        remainingTime = UnknownSeconds;
+        alreadyOpened = false;
+        checkedSession = null;
+        if (!IsWheelOpen) return;
+        if (wheel is { IsDestroyed: false } w) w.PanelCheckFreeSpinsGraphics.TrySetFreeSpin();
+        wheel = null;
+        ruleta!.Destroy();
+        ResumeHallMusic();
+    }
 
     /// <summary>
     /// Asks the site once per session: nothing without one, and for a player who signed in after another, what was
@@ -125,6 +186,17 @@ public sealed class RouletteManager : Behaviour
         => wheel?.SetGameDataActions(new GameDataTest(SharedData.MyHash ?? string.Empty, SharedData.Chips,
             levantaPremio, levantaPremioInvitaAmigos, abreTienda, cierraApp));
 
+    /// <summary>
+    /// The wheel can open before the game server has told this session's balance (the last player's is still in the
+    /// record then): a balance that arrives before the spin is the one the wheel adds its prize to.
+    /// </summary>
+    private void BalanceArrived(object[] args)
+    {
+        if (!IsWheelOpen || wheel is not { IsDestroyed: false } w || w.amountWon >= 0 || args is not [int chips, ..]) return;
+        w.userChips = chips;
+        w.PanelTop.Init(chips);
+    }
+
     // The site credits the prize; the balance comes from the game server.
     public void levantaPremio(int fichas) { }
 
@@ -162,5 +234,6 @@ public sealed class RouletteManager : Behaviour
         foreach (var b in BtnRoulette) b.SetTimeLeft(seconds);
     }
 
+    // The next time the hall comes up opens the new spin's wheel; the hall already on screen is not interrupted.
     private void CountdownEnded() => SetEnable(true);
 }

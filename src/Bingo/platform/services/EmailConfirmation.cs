@@ -31,17 +31,17 @@ namespace ZEB.Platform.EmailService
                     Prefs.SetInt(EMAIL_CONFIRMED_KEY, 1);
                     Prefs.Save();
                 }
-                else
-                {
-                    // The accessor forwards to the app's popup creator; platform code reaches popups through it.
-                    PopUpAccessor.CreatePopUp(Translator.GetTagText("mensajeDeSistema.errorMailNoConfirmado"), true,
-                        ReSendConfirmEmail, () => { }, ToolbarUtils.POPUPS_ACCEPT_TEXT, ToolbarUtils.POPUPS_CANCEL_TEXT,
-                        "generales.cabeceraEstandar");
-                }
+                else Popup2.PopupQueue.Show(Popup2.PopupQueue.Turn.MailConfirmation, RemindToConfirm);
                 return;
             }
             ServicePopUp.Show("mensajeDeSistema.errorConfirmaMail");
         }
+
+        // The accessor forwards to the app's popup creator; platform code reaches popups through it.
+        private static SceneObject? RemindToConfirm()
+            => (PopUpAccessor.CreatePopUp(Translator.GetTagText("mensajeDeSistema.errorMailNoConfirmado"), true,
+                ReSendConfirmEmail, () => { }, ToolbarUtils.POPUPS_ACCEPT_TEXT, ToolbarUtils.POPUPS_CANCEL_TEXT,
+                "generales.cabeceraEstandar") as Component)?.Owner;
 
         public static void ReSendConfirmEmail()
         {

@@ -100,6 +100,8 @@ namespace ZEB.Platform.Base
                 connection.TryCloseSocket(false);
             }
             actionFactory?.Reset();
+            // The next login's connect is that session's first, not a second call.
+            alrreadyCalled = false;
         }
 
         public virtual void ClosedBySocket() => ConnectionInstance?.TryCloseSocket(true);

@@ -20,6 +20,7 @@ namespace Utils.BaseAccesor
             if (deleteSavedLogin) SessionPorts.Shell?.DeleteSavedLogin();
             EngineConsole.Log("BaseAccessor:SignOut");
             TableSwitch.Cancel();
+            CloseSessionPopups();
             platformBase?.Disconect();
             loginApp?.ClearLoginData();
             ResetGame();
@@ -97,6 +98,7 @@ namespace Utils.BaseAccesor
             EngineConsole.Log("!!!!!!!!!!!!!!!!OnLostConnection");
             TableSwitch.Cancel();
             PauseAutomaticServiceRequests();
+            CloseSessionPopups();
             SessionPopUp.Create(SessionTexts.Get("mensajeDeSistema.perdioConeccion"), true, ReLoginOrGoHome, GoToHome,
                 SessionPopUp.ACCEPT, SessionPopUp.CANCEL, SessionPopUp.STANDARD_HEADER);
         }
@@ -119,6 +121,13 @@ namespace Utils.BaseAccesor
                     return;
             }
             SessionPopUp.Create(text, true, Reconnect, GoToHome, SessionPopUp.ACCEPT, SessionPopUp.CANCEL, "ERROR", true, true);
+        }
+
+        /// <summary>The wheel and what opened by itself for the player belong to the session that ended.</summary>
+        private static void CloseSessionPopups()
+        {
+            RouletteManager.SessionEnded();
+            Popup2.PopupQueue.Clear();
         }
 
         /// <summary>The game is reset on sign-out; a game that fails to reset must not stop the sign-out.</summary>

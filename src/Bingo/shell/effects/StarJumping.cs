@@ -12,7 +12,9 @@ public sealed class StarJumping : Behaviour
     public const string LandingSound = "Sound/Generic/FX/FichaEntrada";
 
     private static readonly Color Green = new(0, 1, 0, 1);
-    private static readonly Color Grey = new(0.35f, 0.35f, 0.35f, 1);
+
+    // The colour each target label has at rest, taken before its first flash, so flashes that overlap end on it.
+    private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<Label, object> restColours = new();
     private readonly Random random = new();
 
     public Image? Image;
@@ -39,6 +41,7 @@ public sealed class StarJumping : Behaviour
         finalPosition = new Vector2(p.X, p.Y);
         target = targetObject;
         targetText = targetObject.GetComponentInChildren<Label>(includeInactive: true);
+        if (targetText is not null) restColours.GetValue(targetText, l => l.Color);
         ResetPosition();
     }
 
@@ -91,9 +94,10 @@ public sealed class StarJumping : Behaviour
         if (targetText is not null && !targetText.IsDestroyed)
         {
             var label = targetText;
+            var rest = restColours.TryGetValue(label, out var c) ? (Color)c : label.Color;
             label.ColorTo(Green, 0.3f).OnComplete(() =>
             {
-                if (!label.IsDestroyed) label.Color = Grey;
+                if (!label.IsDestroyed) label.Color = rest;
             });
         }
     }

@@ -10,8 +10,10 @@ namespace Bingo.Shell.Views
         public const int Toolbar = 10;
         public const int Windows = 20;
         public const int LoadingOverlay = 90;
-        public const int Effects = 95;
         public const int Popups = 100;
+
+        /// <summary>Stars, flying chips and falling chips celebrate what a popup announces: over it, never a pointer target.</summary>
+        public const int Effects = 110;
 
         /// <summary>The developer's debug panel, over the popups it may have to be tried with.</summary>
         public const int DebugPanel = 150;

@@ -46,6 +46,18 @@ public sealed class PurchasePanelTests : GameSceneTestBase
     }
 
     [Fact]
+    public void Seated_before_any_offer_the_buttons_are_off_until_the_sale_opens()
+    {
+        Sit(Options(price: 10));
+        Host.Step(2);
+        Assert.All(Botonera.botones, b => Assert.False(b.Interactable));
+        Assert.All(Botonera.botones, b => Assert.Equal(0.5f, b.Owner.GetComponent<Engine.UI.Image>()!.Color.A, 3));
+        Offer(7, Cards(40));
+        Assert.True(Botonera.botones[0].Interactable);
+        Assert.Equal(1f, Botonera.botones[0].Owner.GetComponent<Engine.UI.Image>()!.Color.A, 3);
+    }
+
+    [Fact]
     public void Thirty_bought_disable_every_button_and_the_max_button_buys_at_most_thirty()
     {
         Sit(Options(price: 1));

@@ -88,7 +88,7 @@ public sealed class HallDriverTests : NetTest
     }
 
     [Fact]
-    public void A_wheel_opens_only_when_none_exists_and_the_hall_coming_up_opens_one_even_after_the_last()
+    public void A_wheel_opens_only_when_none_exists_and_once_per_due_spin_until_the_button_asks()
     {
         Build();
         Pump(() => driver.IsWheelOpen, "the first wheel");
@@ -98,10 +98,78 @@ public sealed class HallDriverTests : NetTest
         Assert.Equal(1, OpenWheels);
 
         driver.wheel!.ButtonClose.Click();
+        Pump(() => Checks >= 3, "the check after closing");
+        Host.Step(3);
+        // off to a table and back: the spin turned down stays closed
+        hall.SetActive(false);
+        driver.IsHallActive(false);
         Host.Step(2);
-        Assert.True(driver.alreadyOpened);
+        hall.SetActive(true);
+        driver.IsHallActive(true);
+        Host.Step(2);
+        Assert.False(driver.IsWheelOpen);
+        buttons[0].Boton.Click();
+        Assert.True(driver.IsWheelOpen);
+    }
+
+    [Fact]
+    public void A_new_spin_due_after_one_was_used_opens_its_wheel_when_the_hall_comes_up_again()
+    {
+        var answers = 0;
+        FreeSpinCheck.OnCheckFreeSpinAction += _ => answers++;
+        Build();
+        Pump(() => driver.IsWheelOpen, "the first wheel");
+        driver.wheel!.ButtonClose.Click();
+        checkBody = "{\"res\":\"0\",\"remainingTime\":2}";
+        Pump(() => answers >= 3, "the answer after the spin");
+        Assert.True(driver.remainingTime > 0);
+        Host.StepFor(4.0);
+        Assert.True(buttons[0].isEnabled);
+        Assert.False(driver.IsWheelOpen);
+        driver.IsHallActive(false);
         driver.IsHallActive(true);
         Assert.True(driver.IsWheelOpen);
+    }
+
+    [Fact]
+    public void The_end_of_the_session_closes_the_wheel_as_closing_does_and_the_next_hall_asks_afresh()
+    {
+        Host.Runtime.TargetFrameRate = 40;
+        Host.Runtime.VSync = true;
+        Build();
+        Pump(() => driver.wheel?.PanelCheckFreeSpinsGraphics.remainingTime == 0, "the wheel and its check answer");
+        Assert.Equal((24, false), (Host.Runtime.TargetFrameRate, Host.Runtime.VSync));
+        // a prize won and not yet accepted
+        driver.wheel!.PanelCheckFreeSpinsGraphics.lastSpinResponse = new FreeSpinCheck.FreeSpinUseResponse { res = 300, hash = "token-7" };
+        var checks = Checks;
+
+        RouletteManager.SessionEnded();
+        Host.Step(2);
+        Assert.Equal(0, OpenWheels);
+        Assert.Equal((40, true), (Host.Runtime.TargetFrameRate, Host.Runtime.VSync));
+        Assert.True(SoundManager2.Instance.musicSource.IsPlaying);
+        Pump(() => site.Requests.Any(r => r.Path.EndsWith(FreeSpinCheck.SetPath, StringComparison.Ordinal) && r.Body == "hash=token-7"), "the prize confirmed");
+        Assert.DoesNotContain(site.Requests.Skip(checks), r => r.Path.EndsWith(FreeSpinCheck.CheckPath, StringComparison.Ordinal));
+
+        driver.IsHallActive(false);
+        driver.IsHallActive(true);
+        Pump(() => driver.IsWheelOpen, "the next session's wheel");
+    }
+
+    [Fact]
+    public void A_balance_that_arrives_after_the_wheel_opened_is_the_one_its_prize_adds_to()
+    {
+        SharedData.Chips = 3003;  // the last player's
+        Build();
+        // as in the app, the hall is built before the task bus starts
+        Com.Zeb.TaskManager.TaskManager.Init();
+        Pump(() => driver.wheel?.PanelCheckFreeSpinsGraphics.remainingTime == 0, "the wheel and its check answer");
+        Assert.Equal(3003, driver.wheel!.userChips);
+
+        Com.Zeb.TaskManager.TaskManager.ExecuteTask(TaskName.SET_PLAYER_CHIPS, [50000]);
+        Host.Step(2);
+        Assert.Equal(50000, driver.wheel.userChips);
+        Assert.Equal(50000f, driver.wheel.PanelTop.TotalChips.GetValue());
     }
 
     [Fact]

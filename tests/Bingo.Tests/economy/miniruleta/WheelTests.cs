@@ -78,6 +78,8 @@ public sealed class WheelTests : NetTest
         Pump(() => wheel.PanelCheckFreeSpinsGraphics.remainingTime == 3, "the check answer");
         var status = wheel.PanelCheckFreeSpinsGraphics;
         Assert.Equal("...", status.TextRemainingTime!.Text);
+        var caption = ZEB.Platform.Managers.BaseTranslator.Translator.GetTagText("miniruleta.nextFreeSpin");
+        Assert.Equal(caption, status.TakeYourBonus!.Text);
         var seen = new List<string>();
         for (var i = 0; i < 5; i++)
         {
@@ -86,6 +88,8 @@ public sealed class WheelTests : NetTest
             Assert.Equal(i == 4, wheel.ButtonSpin.Interactable);
         }
         Assert.Equal(["00:00:03", "00:00:02", "00:00:01", "00:00:00", ZEB.Platform.Managers.BaseTranslator.Translator.GetTagText("miniruleta.nextFreeSpinReady")], seen);
+        // "next free spin in" goes with a countdown, never beside the ready line
+        Assert.Equal("", status.TakeYourBonus.Text);
         // the countdown's end enables the button without asking the site
         Assert.Equal(1, Count(FreeSpinCheck.CheckPath));
         Assert.True(wheel.FreeSpinActive);

@@ -137,6 +137,19 @@ public sealed class PlatformServicesTests : SessionTestBase, IAsyncLifetime
     }
 
     [Fact]
+    public void The_mail_reminder_waits_for_what_opened_by_itself_before_it()
+    {
+        var gift = new SceneObject("gift");
+        Popup2.PopupQueue.Track(gift);
+        EmailConfirmation.OnHasConfirmedResponse(true, "false");
+        Host.Step(2);
+        Assert.Empty(PopUps.Shown);
+        gift.Destroy();
+        Host.Step(2);
+        Assert.Equal(T("mensajeDeSistema.errorMailNoConfirmado"), PopUps.Last.Text);
+    }
+
+    [Fact]
     public void A_default_avatar_is_chosen_on_the_avatar_service()
     {
         Assert.Equal(8, AvatarManager.GetDefaultsAvatarsName().Count);

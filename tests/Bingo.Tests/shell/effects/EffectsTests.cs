@@ -94,6 +94,7 @@ public sealed class EffectsTests : ShellServiceTest
     {
         var target = Ui.Create("ButtonChips", hosts.Chips.Transform, new Vector2(100, 40));
         var label = Ui.Create("Amount", target, new Vector2(100, 40)).Owner.AddComponent<Label>();
+        label.Color = Theme.Accent;
         target.Transform.Position = new Vector3(1200, 700, 0);
         AnimationChips.ChipsTarget = () => target.Owner;
         var pool = hosts.Chips.Pool!;
@@ -115,5 +116,7 @@ public sealed class EffectsTests : ShellServiceTest
         Assert.Equal(5, Audio.Played.Count(p => p.ClipPath == StarJumping.LandingSound));
         Host.StepFor(0.5);
         Assert.Equal("700", label.Text);
+        // each landing flashes the amount, which then reads as it did before the chips flew
+        Assert.Equal(Theme.Accent, label.Color);
     }
 }

@@ -44,9 +44,10 @@ namespace Bingo.Platform.Views
             button.Caption().Rect().AnchoredPosition += new Vector2(40, 0);
             Icon("Chip", button.Transform, new Vector2(88, 88), new Vector2(-270, 4), "chip");
             // The badge and its text are one object, so hiding the discount line hides the badge too.
-            var badge = Fill("Discount", button.Transform, new Vector2(360, 66), new Vector2(250, 66), Theme.Secondary, Skins.Round);
+            // It sits on the button's top edge like a tag, clear of the caption.
+            var badge = Fill("Discount", button.Transform, new Vector2(360, 56), new Vector2(250, 86), Theme.Secondary, Skins.Round);
             var line = badge.Owner.AddComponent<Label>();
-            line.FontSize = 34;
+            line.FontSize = 32;
             line.Bold = true;
             line.Color = Theme.Text;
             line.BestFit = true;

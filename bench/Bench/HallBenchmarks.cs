@@ -29,6 +29,8 @@ public class HallBenchmarks
             throw new InvalidOperationException("the tables screen does not show the 40 tables");
     }
 
+    internal HeadlessSession Session => session ?? throw new InvalidOperationException("not set up");
+
     [GlobalCleanup]
     public void Cleanup() => session?.Dispose();
 

@@ -31,6 +31,7 @@ public static class AppMain
         var settings = SettingsLoader.Load(Path.Combine(AppContext.BaseDirectory, SettingsLoader.FileName), args, problems);
         foreach (var p in problems) EngineConsole.Warning("settings: " + p);
         if (hooks?.Settings is { } adjust) settings = adjust(settings);
+        StartJitProfile(settings);
 
         // The local operator starts on a worker while the window opens; the first scene waits for it only if it is later.
         var localStart = settings.Local ? System.Threading.Tasks.Task.Run(() => LocalMode.StartAsync()) : null;
@@ -75,6 +76,24 @@ public static class AppMain
                 try { await (await localStart).DisposeAsync(); }
                 catch (Exception ex) { EngineConsole.Exception(ex); }
             }
+        }
+    }
+
+    public const string JitProfileFile = "startup.jitprofile";
+
+    // The methods compiled during the last start are compiled again on spare cores during this one, ahead of their
+    // first call on the main thread; the runtime writes the profile as the process ends.
+    private static void StartJitProfile(AppSettings settings)
+    {
+        try
+        {
+            if (!string.IsNullOrWhiteSpace(settings.DataFolder)) DataFolder.Override(settings.DataFolder);
+            System.Runtime.ProfileOptimization.SetProfileRoot(DataFolder.Path);
+            System.Runtime.ProfileOptimization.StartProfile(JitProfileFile);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            EngineConsole.Warning("start-up: no compilation profile (" + ex.GetType().Name + ")");
         }
     }
 }

@@ -94,7 +94,12 @@ internal sealed class LoadedFont : IDisposable
         if (!owned || inAtlas) return false;
         var font = Font;
         var recs = (Rectangle*)NativeMemory.Alloc((nuint)font.GlyphCount, (nuint)sizeof(Rectangle));
-        for (var i = 0; i < font.GlyphCount; i++)
+        // Tallest first, so each shelf of the atlas fills with glyphs of about its height instead of one shelf per height.
+        var order = new int[font.GlyphCount];
+        var heights = new float[font.GlyphCount];
+        for (var i = 0; i < order.Length; i++) (order[i], heights[i]) = (i, -font.Recs[i].Height);
+        Array.Sort(heights, order);
+        foreach (var i in order)
         {
             var image = font.Glyphs[i].Image;
             var w = (int)font.Recs[i].Width;

@@ -55,19 +55,10 @@ public sealed class AccountStore
     /// <summary>Null when the nick is taken; the check and the insert are one step.</summary>
     public Account? TryCreate(string site, string nick, string password, string mail, long chips, bool mailConfirmed)
     {
+        // a taken nick is refused before the costly derivation
+        if (IsTaken(nick)) return null;
         byte[] salt = RandomNumberGenerator.GetBytes(16);
-        byte[] derived = Derive(password, salt);
-        lock (gate)
-        {
-            if (byNick.ContainsKey(nick)) return null;
-            var account = new Account
-            {
-                Id = nextId++, Site = site, Nick = nick, Mail = mail, Chips = chips, MailConfirmed = mailConfirmed,
-                PasswordSalt = salt, PasswordHash = derived,
-            };
-            byNick[nick] = account;
-            return account;
-        }
+        return TryInsert(site, nick, mail, chips, mailConfirmed, salt, Derive(password, salt));
     }
 
     /// <summary>An account for one of the server's own players: the first free nick of the list, a password nobody knows.</summary>
@@ -78,9 +69,31 @@ public sealed class AccountStore
             foreach (string name in BotNicks)
             {
                 string nick = round == 0 ? name : name + round.ToString(System.Globalization.CultureInfo.InvariantCulture);
-                var bot = TryCreate("qz", nick, Convert.ToBase64String(RandomNumberGenerator.GetBytes(18)), "", BotChips, mailConfirmed: true);
+                if (IsTaken(nick)) continue;
+                // no password at all: a random hash no derivation reaches, so nobody can log in as a bot
+                var bot = TryInsert("qz", nick, "", BotChips, mailConfirmed: true, RandomNumberGenerator.GetBytes(16), RandomNumberGenerator.GetBytes(32));
                 if (bot != null) return bot;
             }
+        }
+    }
+
+    private bool IsTaken(string nick)
+    {
+        lock (gate) return byNick.ContainsKey(nick);
+    }
+
+    private Account? TryInsert(string site, string nick, string mail, long chips, bool mailConfirmed, byte[] salt, byte[] hash)
+    {
+        lock (gate)
+        {
+            if (byNick.ContainsKey(nick)) return null;
+            var account = new Account
+            {
+                Id = nextId++, Site = site, Nick = nick, Mail = mail, Chips = chips, MailConfirmed = mailConfirmed,
+                PasswordSalt = salt, PasswordHash = hash,
+            };
+            byNick[nick] = account;
+            return account;
         }
     }
 

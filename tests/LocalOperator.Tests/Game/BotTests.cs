@@ -38,6 +38,19 @@ public sealed class BotTests : IClassFixture<OperatorFixture>
         Assert.Equal(host.Game.Tables[10].Bots.Select(b => b.LongNick).Append(myNick).Order(), tableUsers.Order());
     }
 
+    [Theory]
+    [InlineData("")]
+    [InlineData("Rosa")]
+    [InlineData("demo1234")]
+    public void Nobody_logs_in_as_a_bot(string password)
+    {
+        var accounts = new AccountStore();
+        var bot = accounts.CreateBot();
+        Assert.Equal("Rosa", bot.Nick);
+        Assert.Null(accounts.CheckPassword(bot.Nick, password));
+        Assert.NotNull(accounts.CheckPassword("demo", "demo1234"));
+    }
+
     [Fact]
     public void Bots_pay_for_their_cards_and_are_paid_what_they_win()
     {

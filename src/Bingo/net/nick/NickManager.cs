@@ -46,6 +46,8 @@ namespace ZEB.Platform.Managers.Nick
         /// <summary>The text with the pattern's matches kept as they are; a slow match gives the text back.</summary>
         public string MaskNick(string str)
         {
+            // every match holds a "/": without one there is nothing to match
+            if (!str.Contains('/')) return str;
             try
             {
                 return reg.Replace(str, m => m.Value);

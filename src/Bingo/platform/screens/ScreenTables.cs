@@ -86,11 +86,12 @@ namespace Screens
         private void Bind(TableGraphic g, Table table)
         {
             graphicTable.Add(g);
+            // A tile taken again does not re-sort the grid as it takes its table: the caller sorts once at the end.
+            g.OnDataChange -= SortTables;
             g.Table = table;
             g.OnCLick = EnterTable;
             g.Owner.Name = "table" + table.TableId.ToString(CultureInfo.InvariantCulture);
             g.IsPlaying = table.TableId == GameManagerStaticData.roomId;
-            g.OnDataChange -= SortTables;
             g.OnDataChange += SortTables;
         }
 
@@ -101,10 +102,18 @@ namespace Screens
                 EngineConsole.Error("tables null ignoro sort");
                 return;
             }
-            var sorted = graphicTable.Where(g => !g.IsDestroyed).ToList();
-            sorted.Sort(SortByPosicion);
+            var sorted = sorting;
+            sorted.Clear();
+            foreach (var g in graphicTable)
+                if (!g.IsDestroyed) sorted.Add(g);
+            sorted.Sort(byPosition ??= SortByPosicion);
             for (var i = 0; i < sorted.Count; i++) sorted[i].Transform.SetSiblingIndex(i);
+            sorted.Clear();
         }
+
+        // Every status change sorts: the list and the comparison are made once.
+        private readonly List<TableGraphic> sorting = new();
+        private Comparison<TableGraphic>? byPosition;
 
         public int SortByPosicion(TableGraphic a, TableGraphic b) => b.Players.CompareTo(a.Players);
 

@@ -103,5 +103,7 @@ public class TableGraphic : Behaviour
     }
 
     // Chips for people: Spanish digit grouping.
-    private static string Number(long value) => value.ToString("N0", CultureInfo.GetCultureInfo("es-ES"));
+    private static string Number(long value) => value.ToString("N0", Spanish);
+
+    private static readonly CultureInfo Spanish = CultureInfo.GetCultureInfo("es-ES");
 }

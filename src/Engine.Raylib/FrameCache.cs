@@ -15,15 +15,10 @@ internal sealed unsafe partial class FrameCache : IDisposable
     private const uint ReadFramebuffer = 0x8CA8;
     private const uint DrawFramebuffer = 0x8CA9;
     private const int ColorBufferBit = 0x4000;
-    private const int MaxChanges = 32;
-    private const int MaxAreas = 6;
-    // Beyond this share of the window a partial redraw saves too little to pay for the copy.
-    private const float MaxDirtyShare = 0.4f;
     private bool blitWorks = true;
 
     private readonly DrawListSnapshot last = new();
-    private readonly List<int> changed = [];
-    private readonly List<RectF> dirty = [];
+    private readonly DirtyAreas dirty = new();
     private RenderTexture2D target;
     private ScreenInfo screenOfLast;
     private bool holdsFrame;
@@ -41,18 +36,15 @@ internal sealed unsafe partial class FrameCache : IDisposable
     /// Compares the frame's draw list with the last one's and takes it as the last one. On <see cref="Change.Few"/>
     /// the window areas to redraw are known (from the changed commands' bounds, before and now).
     /// </summary>
-    public Change Compare(DrawList list, ScreenInfo screen, int texturesVersion, BoundsOf bounds)
+    public Change Compare(DrawList list, ScreenInfo screen, int texturesVersion, DirtyAreas.BoundsOf bounds)
     {
         if (last.Matches(list, screen, texturesVersion)) return Change.None;
-        var few = last.TryFindChanges(list, screen, texturesVersion, changed, MaxChanges) && FindDirty(list, screen, bounds);
+        var few = dirty.TryFind(last, list, screen, texturesVersion, bounds);
         last.Take(list, screen, texturesVersion);
         screenOfLast = screen;
         if (!few) holdsFrame = false;
         return few ? Change.Few : Change.Many;
     }
-
-    /// <summary>The window bounds of everything a command draws.</summary>
-    public delegate RectF BoundsOf(in DrawCommand cmd, ScreenInfo screen);
 
     /// <summary>True when this frame is the last one again and has been shown from the texture.</summary>
     public bool TryShowAgain(RenderTape lastFrame)
@@ -83,7 +75,7 @@ internal sealed unsafe partial class FrameCache : IDisposable
         }
         Raylib.BeginTextureMode(target);
         if (holdsFrame)
-            foreach (var r in dirty) frame.Play(new Rectangle(r.X, r.Y, r.Width, r.Height));
+            foreach (var r in dirty.Areas) frame.Play(new Rectangle(r.X, r.Y, r.Width, r.Height));
         else
             frame.Play();
         Raylib.EndTextureMode();
@@ -91,68 +83,6 @@ internal sealed unsafe partial class FrameCache : IDisposable
         Show();
         Patched++;
         return true;
-    }
-
-    private bool FindDirty(DrawList list, ScreenInfo screen, BoundsOf bounds)
-    {
-        dirty.Clear();
-        var window = new RectF(0, 0, screen.WindowWidth, screen.WindowHeight);
-        var now = list.Commands;
-        foreach (var i in changed)
-        {
-            if (now[i].Kind is DrawKind.PushClip or DrawKind.PopClip || last[i].Kind is DrawKind.PushClip or DrawKind.PopClip) return false;
-            Add(Snap(bounds(in last[i], screen), window));
-            Add(Snap(bounds(in now[i], screen), window));
-        }
-        if (dirty.Count > MaxAreas)
-        {
-            var all = dirty[0];
-            foreach (var r in dirty) all = Union(all, r);
-            dirty.Clear();
-            dirty.Add(all);
-        }
-        var area = 0f;
-        foreach (var r in dirty) area += r.Width * r.Height;
-        return area <= MaxDirtyShare * window.Width * window.Height;
-    }
-
-    // Overlapping areas become one, so no pixel is drawn twice.
-    private void Add(RectF r)
-    {
-        if (r.Width <= 0 || r.Height <= 0) return;
-        for (var merged = true; merged;)
-        {
-            merged = false;
-            for (var i = 0; i < dirty.Count; i++)
-            {
-                if (!Overlap(dirty[i], r)) continue;
-                r = Union(dirty[i], r);
-                dirty.RemoveAt(i);
-                merged = true;
-                break;
-            }
-        }
-        dirty.Add(r);
-    }
-
-    // Whole pixels with a pixel to spare for antialiased edges, inside the window.
-    private static RectF Snap(RectF r, RectF window)
-    {
-        float x0 = MathF.Floor(r.X) - 1, y0 = MathF.Floor(r.Y) - 1, x1 = MathF.Ceiling(r.X + r.Width) + 1, y1 = MathF.Ceiling(r.Y + r.Height) + 1;
-        x0 = MathF.Max(x0, 0);
-        y0 = MathF.Max(y0, 0);
-        x1 = MathF.Min(x1, window.Width);
-        y1 = MathF.Min(y1, window.Height);
-        return new RectF(x0, y0, MathF.Max(0, x1 - x0), MathF.Max(0, y1 - y0));
-    }
-
-    private static bool Overlap(RectF a, RectF b)
-        => a.X <= b.X + b.Width && b.X <= a.X + a.Width && a.Y <= b.Y + b.Height && b.Y <= a.Y + a.Height;
-
-    internal static RectF Union(RectF a, RectF b)
-    {
-        float x0 = MathF.Min(a.X, b.X), y0 = MathF.Min(a.Y, b.Y);
-        return new RectF(x0, y0, MathF.Max(a.X + a.Width, b.X + b.Width) - x0, MathF.Max(a.Y + a.Height, b.Y + b.Height) - y0);
     }
 
     // A copy, not a blend: the texture's alpha is what blending left in it, not coverage. A framebuffer blit copies

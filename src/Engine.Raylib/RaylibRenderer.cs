@@ -55,7 +55,7 @@ public sealed class RaylibRenderer : IRenderer, Engine.Sprites.ITextureCache, ID
         tape.Play();
     }
 
-    private FrameCache.BoundsOf? boundsOf;
+    private DirtyAreas.BoundsOf? boundsOf;
 
     // Everything a command can colour, in window pixels: text can run past its box, outlines and rotation too.
     private RectF Bounds(in DrawCommand cmd, ScreenInfo screen)
@@ -65,12 +65,12 @@ public sealed class RaylibRenderer : IRenderer, Engine.Sprites.ITextureCache, ID
         {
             var font = fonts.For(cmd.FontStyle);
             var size = font.RaylibSize(cmd.FontSize);
-            r = FrameCache.Union(r, new RectF(r.X, r.Y + (r.Height - size) / 2f, font.Width(cmd.Text, cmd.FontSize), size));
+            r = DirtyAreas.Union(r, new RectF(r.X, r.Y + (r.Height - size) / 2f, font.Width(cmd.Text, cmd.FontSize), size));
             r = Grow(r, cmd.Outline);
         }
         else if (cmd.Kind == DrawKind.Circle)
         {
-            r = FrameCache.Union(r, new RectF(r.Center.X - cmd.Radius, r.Center.Y - cmd.Radius, 2 * cmd.Radius, 2 * cmd.Radius));
+            r = DirtyAreas.Union(r, new RectF(r.Center.X - cmd.Radius, r.Center.Y - cmd.Radius, 2 * cmd.Radius, 2 * cmd.Radius));
         }
         if (cmd.Rotation != 0f)
         {

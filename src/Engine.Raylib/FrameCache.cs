@@ -49,14 +49,7 @@ internal sealed unsafe partial class FrameCache : IDisposable
     /// <summary>True when this frame is the last one again and has been shown from the texture.</summary>
     public bool TryShowAgain(RenderTape lastFrame)
     {
-        if (!holdsFrame)
-        {
-            if (!Fit(screenOfLast)) return false;
-            Raylib.BeginTextureMode(target);
-            lastFrame.Play();
-            Raylib.EndTextureMode();
-            holdsFrame = true;
-        }
+        if (!holdsFrame && !Keep(lastFrame, null)) return false;
         Show();
         Reused++;
         return true;
@@ -68,20 +61,26 @@ internal sealed unsafe partial class FrameCache : IDisposable
     /// </summary>
     public bool TryDrawChanges(RenderTape frame)
     {
+        if (!Keep(frame, holdsFrame ? dirty.Areas : null)) return false;
+        Show();
+        Patched++;
+        return true;
+    }
+
+    // Draws the frame into the texture, only inside the areas when there are some.
+    private bool Keep(RenderTape frame, IReadOnlyList<RectF>? areas)
+    {
         if (!Fit(screenOfLast))
         {
             holdsFrame = false;
             return false;
         }
         Raylib.BeginTextureMode(target);
-        if (holdsFrame)
-            foreach (var r in dirty.Areas) frame.Play(new Rectangle(r.X, r.Y, r.Width, r.Height));
+        if (areas is null) frame.Play();
         else
-            frame.Play();
+            foreach (var r in areas) frame.Play(new Rectangle(r.X, r.Y, r.Width, r.Height));
         Raylib.EndTextureMode();
         holdsFrame = true;
-        Show();
-        Patched++;
         return true;
     }
 

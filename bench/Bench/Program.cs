@@ -12,7 +12,7 @@ switch (command)
     case "startup": return Bench.StartupTime.Run(args.Contains("--saved-login"), Number("--runs", 5));
     case "startup-run": return await Bench.StartupTime.RunOnce(args.Length > 1 && args[1] == "hall" ? ScreenEnum.Hall : ScreenEnum.Home);
     case "hall-split": return Bench.HallSplit.Run(Number("--n", 4000));
-    case "shots" when args.Length > 2: return Bench.Shots.Run(args[1], args[2]);
+    case "shots" when args.Length > 2: return Bench.Shots.Run(args[1], args[2], args.Contains("--redraw"));
 }
 BenchmarkDotNet.Running.BenchmarkSwitcher.FromAssembly(typeof(Bench.FrameBenchmarks).Assembly).Run(args);
 return 0;

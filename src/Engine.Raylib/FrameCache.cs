@@ -7,7 +7,8 @@ namespace Engine.RaylibHost;
 /// <summary>
 /// Keeps the last picture in a render texture while the draw list stays the same, and shows it again instead of
 /// drawing it all: a screen where nothing moves costs one copy a frame. The first frame after a change is drawn
-/// as usual; the second one that matches it is drawn into the texture once.
+/// as usual; the second one that matches it is drawn into the texture once. When only a few small things move
+/// (a beating button), the kept picture is redrawn only where they were and are, and shown again.
 /// </summary>
 internal sealed unsafe partial class FrameCache : IDisposable
 {
@@ -17,31 +18,69 @@ internal sealed unsafe partial class FrameCache : IDisposable
     private bool blitWorks = true;
 
     private readonly DrawListSnapshot last = new();
+    private readonly DirtyAreas dirty = new();
     private RenderTexture2D target;
+    private ScreenInfo screenOfLast;
     private bool holdsFrame;
 
     /// <summary>Frames shown from the texture so far.</summary>
     public long Reused { get; private set; }
 
-    /// <summary>True when this frame is the last one again and has been shown from the texture.</summary>
-    public bool TryShowAgain(DrawList list, ScreenInfo screen, int texturesVersion, RenderTape lastFrame)
+    /// <summary>Frames redrawn only where they changed, over the kept picture.</summary>
+    public long Patched { get; private set; }
+
+    /// <summary>How this frame's draw list differs from the last one's.</summary>
+    public enum Change { None, Few, Many }
+
+    /// <summary>
+    /// Compares the frame's draw list with the last one's and takes it as the last one. On <see cref="Change.Few"/>
+    /// the window areas to redraw are known (from the changed commands' bounds, before and now).
+    /// </summary>
+    public Change Compare(DrawList list, ScreenInfo screen, int texturesVersion, DirtyAreas.BoundsOf bounds)
     {
-        if (!last.Matches(list, screen, texturesVersion))
+        if (last.Matches(list, screen, texturesVersion)) return Change.None;
+        var few = dirty.TryFind(last, list, screen, texturesVersion, bounds);
+        last.Take(list, screen, texturesVersion);
+        screenOfLast = screen;
+        if (!few) holdsFrame = false;
+        return few ? Change.Few : Change.Many;
+    }
+
+    /// <summary>True when this frame is the last one again and has been shown from the texture.</summary>
+    public bool TryShowAgain(RenderTape lastFrame)
+    {
+        if (!holdsFrame && !Keep(lastFrame, null)) return false;
+        Show();
+        Reused++;
+        return true;
+    }
+
+    /// <summary>
+    /// Draws a frame that changed in a few places into the kept picture, only over those places (all of it when
+    /// the texture holds nothing yet), and shows it; false when there is no texture to draw into.
+    /// </summary>
+    public bool TryDrawChanges(RenderTape frame)
+    {
+        if (!Keep(frame, holdsFrame ? dirty.Areas : null)) return false;
+        Show();
+        Patched++;
+        return true;
+    }
+
+    // Draws the frame into the texture, only inside the areas when there are some.
+    private bool Keep(RenderTape frame, IReadOnlyList<RectF>? areas)
+    {
+        if (!Fit(screenOfLast))
         {
-            last.Take(list, screen, texturesVersion);
             holdsFrame = false;
             return false;
         }
-        if (!holdsFrame)
-        {
-            if (!Fit(screen)) return false;
-            Raylib.BeginTextureMode(target);
-            lastFrame.Play();
-            Raylib.EndTextureMode();
-            holdsFrame = true;
-        }
-        Show();
-        Reused++;
+        Raylib.BeginTextureMode(target);
+        if (areas is null) frame.Play();
+        else
+            foreach (var r in areas) frame.Play(new Rectangle(r.X, r.Y, r.Width, r.Height));
+        Raylib.EndTextureMode();
+        holdsFrame = true;
         return true;
     }
 

@@ -47,17 +47,52 @@ public sealed class RaylibRenderer : IRenderer, Engine.Sprites.ITextureCache, ID
 
     public void Render(DrawList list, EngineRuntime runtime)
     {
-        if (ReuseUnchangedFrames && frames.TryShowAgain(list, runtime.Screen, textures.Version, tape)) return;
+        var change = ReuseUnchangedFrames ? frames.Compare(list, runtime.Screen, textures.Version, boundsOf ??= Bounds) : FrameCache.Change.Many;
+        if (change == FrameCache.Change.None && frames.TryShowAgain(tape)) return;
         Lower(list, runtime.Screen, tape);
         outlines?.DrawPending(fontTable, OutlineDirections);
+        if (change == FrameCache.Change.Few && frames.TryDrawChanges(tape)) return;
         tape.Play();
     }
+
+    private DirtyAreas.BoundsOf? boundsOf;
+
+    // Everything a command can colour, in window pixels: text can run past its box, outlines and rotation too.
+    private RectF Bounds(in DrawCommand cmd, ScreenInfo screen)
+    {
+        var r = ViewportMapping.ToWindowRect(cmd.Rect, screen);
+        if (cmd.Kind == DrawKind.Text && !string.IsNullOrEmpty(cmd.Text) && cmd.FontSize > 0)
+        {
+            var font = fonts.For(cmd.FontStyle);
+            var size = font.RaylibSize(cmd.FontSize);
+            r = DirtyAreas.Union(r, new RectF(r.X, r.Y + (r.Height - size) / 2f, font.Width(cmd.Text, cmd.FontSize), size));
+            r = Grow(r, cmd.Outline);
+        }
+        else if (cmd.Kind == DrawKind.Circle)
+        {
+            r = DirtyAreas.Union(r, new RectF(r.Center.X - cmd.Radius, r.Center.Y - cmd.Radius, 2 * cmd.Radius, 2 * cmd.Radius));
+        }
+        if (cmd.Rotation != 0f)
+        {
+            var pivot = ViewportMapping.ViewportToWindow(cmd.Pivot, screen);
+            var reach = 0f;
+            foreach (var corner in (ReadOnlySpan<Vector2>)[r.Min, new(r.XMax, r.Y), new(r.X, r.YMax), new(r.XMax, r.YMax)])
+                reach = MathF.Max(reach, Vector2.Distance(pivot, corner));
+            r = new RectF(pivot.X - reach, pivot.Y - reach, 2 * reach, 2 * reach);
+        }
+        return r;
+    }
+
+    private static RectF Grow(RectF r, float by) => new(r.X - by, r.Y - by, r.Width + 2 * by, r.Height + 2 * by);
 
     /// <summary>Shows the last picture again, without drawing it, while the draw list stays the same.</summary>
     public bool ReuseUnchangedFrames { get; init; } = true;
 
     /// <summary>Frames shown again from the last picture because nothing in them changed.</summary>
     public long FramesReused => frames.Reused;
+
+    /// <summary>Frames redrawn only where they changed, over the last picture.</summary>
+    public long FramesPatched => frames.Patched;
 
     /// <summary>The last frame's Raylib calls, as a copy that can be played again on its own.</summary>
     public RenderTape LastFrame() => tape.Copy();

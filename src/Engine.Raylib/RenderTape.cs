@@ -114,7 +114,12 @@ public sealed class RenderTape
     };
 
     /// <summary>Makes the calls; the window must be drawing.</summary>
-    public unsafe void Play()
+    public void Play() => Play(null);
+
+    /// <summary>Makes the calls with every pixel outside <paramref name="limit"/> (window pixels) left as it is.</summary>
+    public void Play(Rectangle limit) => Play((Rectangle?)limit);
+
+    private unsafe void Play(Rectangle? limit)
     {
         var list = entries;
         fixed (int* cps = codepoints)
@@ -124,8 +129,12 @@ public sealed class RenderTape
                 ref readonly var e = ref list[i];
                 switch (e.Op)
                 {
-                    case Op.Clear: Raylib.ClearBackground(e.Color); break;
-                    case Op.Scissor: Raylib.BeginScissorMode((int)e.Dest.X, (int)e.Dest.Y, (int)e.Dest.Width, (int)e.Dest.Height); break;
+                    case Op.Clear:
+                        // The clear obeys the scissor too.
+                        if (limit is { } l) Scissor((int)l.X, (int)l.Y, (int)l.Width, (int)l.Height, limit);
+                        Raylib.ClearBackground(e.Color);
+                        break;
+                    case Op.Scissor: Scissor((int)e.Dest.X, (int)e.Dest.Y, (int)e.Dest.Width, (int)e.Dest.Height, limit); break;
                     case Op.EndScissor: Raylib.EndScissorMode(); break;
                     case Op.PushRotation:
                         Rlgl.PushMatrix();
@@ -143,6 +152,18 @@ public sealed class RenderTape
                 }
             }
         }
+    }
+
+    private static void Scissor(int x, int y, int w, int h, Rectangle? limit)
+    {
+        if (limit is { } l)
+        {
+            int x1 = Math.Min(x + w, (int)(l.X + l.Width)), y1 = Math.Min(y + h, (int)(l.Y + l.Height));
+            x = Math.Max(x, (int)l.X);
+            y = Math.Max(y, (int)l.Y);
+            (w, h) = (Math.Max(0, x1 - x), Math.Max(0, y1 - y));
+        }
+        Raylib.BeginScissorMode(x, y, w, h);
     }
 
     private void PlayTriangles(in Entry e)

@@ -58,9 +58,9 @@ public static class GameWindow
         private RenderTape? tape;
         private RaylibRenderer? renderer;
         private int drawCommands, balls;
-        private long framesAtStart, reusedAtStart, lastReused;
-        private readonly FrameTimes drawn = new(), shownAgain = new();
-        private double reusedShare;
+        private long framesAtStart, reusedAtStart, lastReused, patchedAtStart, lastPatched;
+        private readonly FrameTimes drawn = new(), shownAgain = new(), patched = new();
+        private double reusedShare, patchedShare;
         private bool measuring, done;
         private double mark, endAt;
         private string? failure;
@@ -110,6 +110,7 @@ public static class GameWindow
             measuring = true;
             framesAtStart = rt.FrameCount;
             reusedAtStart = lastReused = renderer.FramesReused;
+            patchedAtStart = lastPatched = renderer.FramesPatched;
             endAt = clock.Elapsed.TotalSeconds + seconds;
             mark = clock.Elapsed.TotalSeconds;
             while (seconds > 0 ? clock.Elapsed.TotalSeconds < endAt : game.IsInTurn())
@@ -121,6 +122,7 @@ public static class GameWindow
             Mark("end");
             balls = Math.Max(balls, game.panelInfo!.CounterBolilla) - firstBall;
             reusedShare = (double)(renderer.FramesReused - reusedAtStart) / Math.Max(1, rt.FrameCount - framesAtStart);
+            patchedShare = (double)(renderer.FramesPatched - patchedAtStart) / Math.Max(1, rt.FrameCount - framesAtStart);
             done = true;
             rt.QuitRequested = true;
         }
@@ -145,9 +147,9 @@ public static class GameWindow
             if (!measuring || done || tape is null) return;
             var now = clock.Elapsed.TotalSeconds;
             app.Add(now - mark);
-            var reused = renderer!.FramesReused;
-            (reused != lastReused ? shownAgain : drawn).Add(now - mark);
-            lastReused = reused;
+            var (reused, inPart) = (renderer!.FramesReused, renderer.FramesPatched);
+            (reused != lastReused ? shownAgain : inPart != lastPatched ? patched : drawn).Add(now - mark);
+            (lastReused, lastPatched) = (reused, inPart);
             if (split) { before.Add(renderStart - mark); render.Add(renderEnd - renderStart); shown.Add(now - renderEnd); }
             mark = now;
             if (++inBlock < Block) return;
@@ -229,6 +231,7 @@ public static class GameWindow
                   app frame:    {app.Describe()}
                     drawn:      {drawn.Describe()}
                     unchanged:  {shownAgain.Describe()} ({reusedShare * 100:F0} % of frames, the last picture shown again)
+                    in part:    {patched.Describe()} ({patchedShare * 100:F0} % of frames, redrawn only where they changed)
                   raw replay:   {replay.Describe()}
                   app / replay: median {app.At(0.5) / replay.At(0.5):F2}, 95th percentile {app.At(0.95) / replay.At(0.95):F2}; frames drawn / replay: median {drawn.At(0.5) / replay.At(0.5):F2}, 95th percentile {drawn.At(0.95) / replay.At(0.95):F2}
                   peak RSS {peak:F0} MB

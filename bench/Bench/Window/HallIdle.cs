@@ -8,7 +8,7 @@ namespace Bench;
 
 /// <summary>
 /// The hall with nothing moving, in a real window at the app's own frame rate (40): the processor time the
-/// process spends a second, and how many frames were shown again from the last picture. With --redraw every
+/// process spends a second, how many frames were shown again from the last picture and how many were redrawn only where they changed. With --redraw every
 /// frame is drawn in full, for comparison.
 /// Run under Xvfb with: dotnet Bench.dll idle [--redraw] [--seconds N] [--no-audio] (see the game benchmark)
 /// </summary>
@@ -29,7 +29,7 @@ public static class HallIdle
             var clock = Stopwatch.StartNew();
             double? hallAt = null, startAt = null;
             TimeSpan cpuStart = default;
-            long framesStart = 0, reusedStart = 0, frames = 0, reused = 0;
+            long framesStart = 0, reusedStart = 0, patchedStart = 0, frames = 0, reused = 0, patched = 0;
             double cores = 0;
             var rc = await AppMain.RunAsync([], new AppHooks
             {
@@ -51,18 +51,20 @@ public static class HallIdle
                         cpuStart = self.TotalProcessorTime;
                         framesStart = runtime!.FrameCount;
                         reusedStart = renderer.FramesReused;
+                        patchedStart = renderer.FramesPatched;
                     }
                     if (startAt is null || now - startAt < seconds) return;
                     self.Refresh();
                     cores = (self.TotalProcessorTime - cpuStart).TotalSeconds / (now - startAt.Value);
                     frames = runtime!.FrameCount - framesStart;
                     reused = renderer.FramesReused - reusedStart;
+                    patched = renderer.FramesPatched - patchedStart;
                     runtime.QuitRequested = true;
                 },
             });
             if (frames == 0) { Console.WriteLine("idle benchmark failed: the hall was not reached"); return rc == 0 ? 1 : rc; }
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"hall idle at 40 fps{(redraw ? ", every frame drawn in full" : "")}{(silent ? ", no sound device" : "")}: {frames / seconds:F1} frames a second, {100.0 * reused / frames:F0} % shown again from the last picture; the process used {cores:F2} cores"));
+                $"hall idle at 40 fps{(redraw ? ", every frame drawn in full" : "")}{(silent ? ", no sound device" : "")}: {frames / seconds:F1} frames a second, {100.0 * reused / frames:F0} % shown again from the last picture, {100.0 * patched / frames:F0} % redrawn only where they changed; the process used {cores:F2} cores"));
             return 0;
         }
         finally

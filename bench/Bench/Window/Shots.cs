@@ -8,13 +8,14 @@ namespace Bench;
 /// Screenshots of the app's screens on a game clock that moves 25 ms a frame, so two builds can be compared pixel
 /// for pixel: "home", "hall", "tables", "game" (30 cards bought and twelve balls drawn) and "scrolled" (the same
 /// game with its cards scrolled to the middle).
-/// Run under Xvfb with: dotnet Bench.dll shots STATE FILE.png
+/// Run under Xvfb with: dotnet Bench.dll shots STATE FILE.png [--redraw] (--redraw: every frame drawn in full, to
+/// check the kept picture against it)
 /// </summary>
 public static class Shots
 {
     private const int SettleFrames = 120;
 
-    public static int Run(string state, string file)
+    public static int Run(string state, string file, bool redraw)
     {
         var data = Directory.CreateTempSubdirectory("bingo-shots-");
         try
@@ -25,14 +26,19 @@ public static class Shots
             Resources.Root = Path.Combine(AppContext.BaseDirectory, "Resources");
             ServerFeed.PrepareProcess(data.FullName);
             var feed = new ServerFeed(8);
-            var host = new WindowHost(new WindowHostOptions { VSync = false, Audio = false, ScreenshotPath = file, ScreenshotFrames = Frames(state) });
-            return host.Run(runtime, () =>
+            var host = new WindowHost(new WindowHostOptions { VSync = false, Audio = false, ScreenshotPath = file, ScreenshotFrames = Frames(state), ReuseUnchangedFrames = !redraw });
+            RaylibRenderer? renderer = null;
+            var rc = host.Run(runtime, () =>
             {
+                renderer = runtime.Renderer as RaylibRenderer;
                 var starting = MainScene.Build();
                 var driver = new SceneObject("ShotsDriver") { Flags = ObjectFlags.KeepAcrossLoads }.AddComponent<Driver>();
                 driver.Clock = clock;
                 driver.StartRoutine(Script(state, feed, starting));
             });
+            if (renderer is not null)
+                Console.WriteLine($"{Frames(state)} frames: {renderer.FramesReused} shown again from the last picture, {renderer.FramesPatched} redrawn only where they changed");
+            return rc;
         }
         finally
         {

@@ -64,11 +64,13 @@ namespace Bridge.Model.Options
             try
             {
                 ArgumentNullException.ThrowIfNull(op);
-                var pieces = op.Split(':');
-                if (pieces.Length != FieldCount)
-                    throw new FormatException("expected " + FieldCount + " fields, got " + pieces.Length.ToString(CultureInfo.InvariantCulture));
-                var values = new int[FieldCount];
-                for (var i = 0; i < FieldCount; i++) values[i] = int.Parse(pieces[i], NumberStyles.Integer, CultureInfo.InvariantCulture);
+                // Split in place: every table's options arrive at once on entering the hall.
+                var text = op.AsSpan();
+                Span<Range> pieces = stackalloc Range[FieldCount + 1];
+                if (text.Split(pieces, ':') != FieldCount)
+                    throw new FormatException("expected " + FieldCount + " fields, got " + (text.Count(':') + 1).ToString(CultureInfo.InvariantCulture));
+                Span<int> values = stackalloc int[FieldCount];
+                for (var i = 0; i < FieldCount; i++) values[i] = int.Parse(text[pieces[i]], NumberStyles.Integer, CultureInfo.InvariantCulture);
                 for (var i = 0; i < FieldCount; i++) Set(i, values[i]);
                 return true;
             }

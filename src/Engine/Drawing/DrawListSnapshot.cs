@@ -30,6 +30,27 @@ public sealed class DrawListSnapshot
         resources = resourcesVersion;
     }
 
+    /// <summary>
+    /// The indices of the commands that differ from the last frame's, when the list is as long as it was, on the
+    /// same screen with the same textures, and at most <paramref name="max"/> of its commands differ.
+    /// </summary>
+    public bool TryFindChanges(DrawList list, ScreenInfo onScreen, int resourcesVersion, List<int> changed, int max)
+    {
+        changed.Clear();
+        if (count != list.Count || screen != onScreen || resources != resourcesVersion) return false;
+        var now = list.Commands;
+        for (var i = 0; i < count; i++)
+        {
+            if (Same(in commands[i], in now[i])) continue;
+            if (changed.Count == max) return false;
+            changed.Add(i);
+        }
+        return true;
+    }
+
+    /// <summary>A command of the last frame.</summary>
+    public ref readonly DrawCommand this[int index] => ref commands[index];
+
     /// <summary>Forgets the last frame, so the next one counts as changed.</summary>
     public void Clear() => count = -1;
 

@@ -22,14 +22,18 @@ public sealed class Datos2Bingo
     public static Datos2Bingo Parse(string data)
     {
         ArgumentNullException.ThrowIfNull(data);
-        var f = data.Split(':');
-        if (f.Length < 5) throw new FormatException("Datos2Bingo: expected 5 fields, got " + f.Length.ToString(CultureInfo.InvariantCulture));
-        return new Datos2Bingo(Int(f[0]), Int(f[1]), Int(f[2]), Int(f[3]), Int(f[4]));
+        // Split in place: every table's players arrive at once on entering the hall. Fields after the fifth are
+        // left in the last range and never read.
+        var text = data.AsSpan();
+        Span<Range> f = stackalloc Range[6];
+        var count = text.Split(f, ':');
+        if (count < 5) throw new FormatException("Datos2Bingo: expected 5 fields, got " + count.ToString(CultureInfo.InvariantCulture));
+        return new Datos2Bingo(Int(text[f[0]]), Int(text[f[1]]), Int(text[f[2]]), Int(text[f[3]]), Int(text[f[4]]));
     }
 
     public override string ToString()
         => "Datos2Bingo " + GetHashCode().ToString(CultureInfo.InvariantCulture) + " TiempoHastaElProximoJuego:"
            + TiempoHastaElProximoJuego.ToString(CultureInfo.InvariantCulture);
 
-    private static int Int(string s) => int.Parse(s, NumberStyles.Integer, CultureInfo.InvariantCulture);
+    private static int Int(ReadOnlySpan<char> s) => int.Parse(s, NumberStyles.Integer, CultureInfo.InvariantCulture);
 }

@@ -126,6 +126,7 @@ public sealed class HallModelTests : SessionTestBase
     [Theory]
     [InlineData("1000:5:x:15:25:50:10")]
     [InlineData("1000:5:15:25:50:10")]
+    [InlineData("1000:5:0:15:25:50:10:1")]
     [InlineData("")]
     public void A_bad_options_update_keeps_the_options_the_table_had(string bad)
     {

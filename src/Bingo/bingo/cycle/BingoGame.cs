@@ -142,7 +142,7 @@ public sealed partial class BingoGame : ScreenBase, IGame
         FinDeJuego();
         PlayerListManager.Instance.Clear();
         PanelPlayers?.Clear();
-        PanelDeCompraBotonera?.Clean();
+        PanelDeCompraBotonera?.OffTable();
         PanelManager?.ResetTabs();
         PanelDeCompraAutomatico?.Reset();
     }

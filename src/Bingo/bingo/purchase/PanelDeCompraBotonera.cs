@@ -37,6 +37,29 @@ public sealed partial class PanelDeCompraBotonera : Behaviour
     protected override void Start()
     {
         if (handlers is not null) return;
+        ButtonsOff();
+    }
+
+    /// <summary>
+    /// The table was left: nothing of it stays on the panel (its name, the cards it sold, the legends of its prices),
+    /// so a table sat at next while its round runs shows no count or price that is not its own until its offer.
+    /// </summary>
+    public void OffTable()
+    {
+        Clean();
+        if (TableName is not null) TableName.Text = "";
+        PanelCartonesComprados?.SetAmount(0);
+        if (handlers is not null)
+            foreach (var handler in handlers)
+            {
+                handler.Enable(false);
+                handler.Leyenda?.Clear();
+            }
+        ButtonsOff();
+    }
+
+    private void ButtonsOff()
+    {
         foreach (var b in botones)
         {
             b.Interactable = false;

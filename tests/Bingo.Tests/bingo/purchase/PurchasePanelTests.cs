@@ -58,6 +58,28 @@ public sealed class PurchasePanelTests : GameSceneTestBase
     }
 
     [Fact]
+    public void Leaving_the_table_takes_its_name_count_and_prices_off_the_panel_until_the_next_offer()
+    {
+        Sit(Options(price: 10));
+        Offer(7, Cards(40));
+        Buy(1);
+        Assert.Equal("2", Botonera.PanelCartonesComprados!.LabelAmount!.Text);
+        Assert.NotEqual("", Botonera.TableName!.Text);
+
+        Game.Reset();
+
+        Assert.Equal("0", Botonera.PanelCartonesComprados.LabelAmount.Text);
+        Assert.Equal("", Botonera.TableName.Text);
+        Assert.All(Botonera.botones, b => Assert.False(b.Interactable));
+        Assert.All(Botonera.botones, b => Assert.Equal("", b.GetComponentInChildren<LeyendaBotonComprarCartones>()!.LabelPrecio!.Text));
+
+        Offer(8, Cards(40));
+        Assert.True(Botonera.botones[0].Interactable);
+        Assert.Equal("10", Botonera.botones[0].GetComponentInChildren<LeyendaBotonComprarCartones>()!.LabelPrecio!.Text);
+        Assert.NotEqual("", Botonera.TableName.Text);
+    }
+
+    [Fact]
     public void Thirty_bought_disable_every_button_and_the_max_button_buys_at_most_thirty()
     {
         Sit(Options(price: 1));

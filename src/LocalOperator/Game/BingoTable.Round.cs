@@ -75,6 +75,7 @@ public sealed partial class BingoTable
             return false;
         }
         Phase = RoundPhase.Drawing;
+        lastBallUtc = nowUtc;
         CurrentPrizes = Prizes.For(Config, sold.Count);
         deck = Enumerable.Range(1, 90).OrderBy(_ => random.Next()).ToList();
         Broadcast(Frames.VarsUpdate(Id, new[] { ("co", 'n', "-1") }));
@@ -96,9 +97,10 @@ public sealed partial class BingoTable
     }
 
     /// <summary>Draws one ball, names and pays the winners of the current stage; true once bingo is won.</summary>
-    public bool DrawBall(Action<string, int, IReadOnlyList<string>>? onStageWon = null)
+    public bool DrawBall(Action<string, int, IReadOnlyList<string>>? onStageWon = null, DateTime? nowUtc = null)
     {
         if (Phase != RoundPhase.Drawing || drawn.Count >= deck.Count) return true;
+        lastBallUtc = nowUtc ?? DateTime.UtcNow;
         int ball = deck[drawn.Count];
         drawn.Add(ball);
         drawnSet.Add(ball);

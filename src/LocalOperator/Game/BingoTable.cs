@@ -22,6 +22,7 @@ public sealed partial class BingoTable
     private readonly List<int> drawn = new();
     private readonly Dictionary<int, long> stakes = new();
     private readonly HashSet<int> drawnSet = new();
+    private DateTime lastBallUtc;
     private List<int> deck = new();
     private int nextSeat = 1;
 
@@ -57,7 +58,9 @@ public sealed partial class BingoTable
         double left = Phase switch
         {
             RoundPhase.Selling => (PhaseEndsUtc - nowUtc).TotalSeconds,
-            RoundPhase.Drawing => Math.Max(0, 45 - drawn.Count) * t.BallSeconds + t.PauseAfterBingoSeconds + t.SaleSeconds,
+            // Counted down between balls too, so a table's clock runs smoothly instead of stepping once a ball.
+            RoundPhase.Drawing => Math.Max(0, 45 - drawn.Count) * t.BallSeconds
+                - Math.Clamp((nowUtc - lastBallUtc).TotalSeconds, 0, t.BallSeconds) + t.PauseAfterBingoSeconds + t.SaleSeconds,
             RoundPhase.Pause => (PhaseEndsUtc - nowUtc).TotalSeconds + t.SaleSeconds,
             _ => t.SaleSeconds,
         };

@@ -1,3 +1,4 @@
+using LocalOperator.Accounts;
 using System.Globalization;
 using LocalOperator.Game;
 
@@ -88,5 +89,24 @@ public sealed class GameRoundTests : IClassFixture<OperatorFixture>
             if (winners.Length > 0) stage++;
         }
         Assert.Equal(3, stage);
+    }
+
+    [Fact]
+    public void While_balls_are_drawn_the_time_to_the_next_game_counts_down_between_balls_too()
+    {
+        var t = RoundTimings.Default;
+        var table = new BingoTable(TableConfig.DefaultHall[3], new AccountStore(), new Random(5), bots: true, () => 100);
+        var start = new DateTime(2026, 1, 1, 12, 0, 0, DateTimeKind.Utc);
+        table.StartSale(start, t);
+        Assert.True(table.CloseSale(start, t));
+        int atClose = table.SecondsToNextGame(start, t);
+
+        var ballDue = start.AddSeconds(t.BallSeconds);
+        Assert.Equal(atClose - 1, table.SecondsToNextGame(start.AddSeconds(1), t));
+        int beforeBall = table.SecondsToNextGame(ballDue, t);
+        Assert.Equal(beforeBall, table.SecondsToNextGame(start.AddSeconds(t.BallSeconds * 5), t));
+        table.DrawBall(nowUtc: ballDue);
+        Assert.Equal(beforeBall, table.SecondsToNextGame(ballDue, t));
+        Assert.Equal(beforeBall - 1, table.SecondsToNextGame(ballDue.AddSeconds(1), t));
     }
 }

@@ -63,7 +63,7 @@ Store/Doilie_blue 180x180
 Store/Doilie_green 180x180
 Store/Doilie_orange 180x180
 Store/Doilie_discount 160x160
-Store/Doilie_special 200x200
+Store/Doilie_super 200x200
 Chat/Emoticons 512x512
 "
 

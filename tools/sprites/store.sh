@@ -64,5 +64,5 @@ make_store() {
   rosette Doilie_green 180 "$GREEN_D" "$GREEN" "$GREEN_L" 16
   rosette Doilie_orange 180 "#C75A00" "#FF8A1F" "$GOLD_L" 16
   rosette Doilie_discount 160 "$RED_D" "$RED" "$RED_L" 12
-  rosette Doilie_special 200 "$PINK_D" "$PINK" "$PINK_L" 20
+  rosette Doilie_super 200 "$PINK_D" "$PINK" "$PINK_L" 20
 }

@@ -53,7 +53,7 @@ namespace Bingo.Economy.Views
             item.BestValueOrMostPopularText = Label("BestValueOrMostPopularText", item.BestValueOrMostPopular.Transform, new Vector2(112, 100), Vector2.Zero, 30, bold: true);
             item.DiscountDoilie = Picture("DiscountDoilie", f, new Vector2(150, 150), new Vector2(-145, 335), "Sprites/Store/Doilie_discount");
             item.Discount = Label("Discount", item.DiscountDoilie.Transform, new Vector2(110, 70), Vector2.Zero, 42, bold: true);
-            item.SpecialOfferDoilie = Picture("SpecialOfferDoilie", f, new Vector2(170, 170), new Vector2(-128, 190), "Sprites/Store/Doilie_special");
+            item.SpecialOfferDoilie = Picture("SpecialOfferDoilie", f, new Vector2(170, 170), new Vector2(-128, 190), "Sprites/Store/Doilie_super");
             item.SpecialOfferText = Label("SpecialOfferText", item.SpecialOfferDoilie.Transform, new Vector2(140, 96), Vector2.Zero, 25, bold: true);
             return root;
         }

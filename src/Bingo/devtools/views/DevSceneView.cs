@@ -16,12 +16,18 @@ namespace Bingo.DevTools.Views
         public static readonly Vector2 ConsoleSize = new(2400, 330);
         public static readonly Vector2 ConsoleAt = new(0, -535);
 
+        /// <summary>A screen of its own with the lobby's backdrop and a title along the top.</summary>
+        public static RectTransform TitledScreen(string canvasName, string title)
+        {
+            var root = Ui.CreateCanvas(canvasName, DrawingLayers.Screens).Owner.Rect();
+            Backdrop(root);
+            Label("Title", root, new Vector2(2300, 90), new Vector2(0, 650), 60, Theme.Accent, bold: true, text: title);
+            return root;
+        }
+
         public static RectTransform Frame(string scene, string what, string controls)
         {
-            var canvas = Ui.CreateCanvas(scene + "Canvas", DrawingLayers.Screens);
-            var root = canvas.Owner.Rect();
-            Backdrop(root);
-            Label("Title", root, new Vector2(2300, 90), new Vector2(0, 650), 60, Theme.Accent, bold: true, text: scene);
+            var root = TitledScreen(scene + "Canvas", scene);
             Label("What", root, new Vector2(2300, 60), new Vector2(0, 580), 36, Theme.MutedText, text: what);
             Label("Controls", root, new Vector2(2300, 60), new Vector2(0, 525), 34, text: controls);
             var console = Panel("Console", root, ConsoleSize, ConsoleAt);

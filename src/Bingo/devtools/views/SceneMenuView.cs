@@ -16,11 +16,8 @@ namespace Bingo.DevTools.Views
 
         public static SceneMenu Build(IReadOnlyList<(string Name, string What)> scenes, Action<string> open)
         {
-            var canvas = Ui.CreateCanvas("SceneMenuCanvas", DrawingLayers.Screens);
-            var root = canvas.Owner.Rect();
-            Backdrop(root);
-            Label("Title", root, new Vector2(2300, 90), new Vector2(0, 650), 60, Theme.Accent, bold: true, text: "Escenas");
-            var menu = canvas.Owner.AddComponent<SceneMenu>();
+            var root = DevSceneView.TitledScreen("SceneMenuCanvas", "Escenas");
+            var menu = root.Owner.AddComponent<SceneMenu>();
             menu.OpenScene = open;
 
             var frame = Panel("Scenes", root, ListSize + new Vector2(40, 40), new Vector2(0, -60));

@@ -23,6 +23,9 @@ internal sealed unsafe class TextureAtlas : IDisposable
     public const int OutlineRows = Rows - OutlineTop;
 
     private readonly ShelfPacker packer = new(Size, OutlineTop);
+    // One buffer for every upload: the thousands of glyphs placed at start-up would otherwise leave megabytes of
+    // garbage behind, which the collector's first generation grows to hold.
+    private byte[] scratch = new byte[64 * 1024];
     private bool disposed;
 
     private TextureAtlas(Texture2D texture) => Texture = texture;
@@ -49,14 +52,14 @@ internal sealed unsafe class TextureAtlas : IDisposable
         if (width <= 0 || height <= 0 || width > MaxSprite || height > MaxSprite || rgba.Length < width * height * 4) return false;
         int pw = width + 2, ph = height + 2;
         if (!packer.TryPlace(pw, ph, out var x, out var y)) return false;
-        var padded = new byte[pw * ph * 4];
+        var padded = Scratch(pw * ph * 4);
         for (var row = 0; row < ph; row++)
         {
             var sy = (row - 1 + height) % height;
             for (var col = 0; col < pw; col++)
             {
                 var sx = (col - 1 + width) % width;
-                rgba.Slice((sy * width + sx) * 4, 4).CopyTo(padded.AsSpan((row * pw + col) * 4, 4));
+                rgba.Slice((sy * width + sx) * 4, 4).CopyTo(padded.Slice((row * pw + col) * 4, 4));
             }
         }
         Upload(x, y, pw, ph, padded);
@@ -74,10 +77,11 @@ internal sealed unsafe class TextureAtlas : IDisposable
         var margin = padding + 1;
         int pw = width + 2 * margin, ph = height + 2 * margin;
         if (!packer.TryPlace(pw, ph, out var x, out var y)) return false;
-        var block = new byte[pw * ph * 4];
+        var block = Scratch(pw * ph * 4);
         for (var i = 0; i < pw * ph; i++)
         {
             block[i * 4] = block[i * 4 + 1] = block[i * 4 + 2] = 255;
+            block[i * 4 + 3] = 0;
         }
         if (pixels is not null)
         {
@@ -101,7 +105,13 @@ internal sealed unsafe class TextureAtlas : IDisposable
         return true;
     }
 
-    private void Upload(int x, int y, int w, int h, byte[] pixels)
+    private Span<byte> Scratch(int length)
+    {
+        if (scratch.Length < length) scratch = new byte[Math.Max(length, scratch.Length * 2)];
+        return scratch.AsSpan(0, length);
+    }
+
+    private void Upload(int x, int y, int w, int h, Span<byte> pixels)
     {
         fixed (byte* p = pixels) Raylib.UpdateTextureRec(Texture, new Rectangle(x, y, w, h), p);
     }

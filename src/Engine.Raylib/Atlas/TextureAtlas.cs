@@ -12,17 +12,17 @@ internal sealed unsafe class TextureAtlas : IDisposable
     public const int Size = 2048;
 
     /// <summary>Rows of the texture: the software renderer keeps every texel of it, used or not.</summary>
-    public const int Rows = 1536;
+    public const int Rows = 1280;
 
     /// <summary>Sprites up to this size on either side go in; larger ones keep a texture of their own.</summary>
     public const int MaxSprite = 320;
 
     /// <summary>Rows from here down hold outlined lines (see <see cref="OutlineCache"/>); glyphs and sprites lie above.</summary>
-    public const int OutlineTop = 1280;
+    public const int OutlineTop = 1024;
 
     public const int OutlineRows = Rows - OutlineTop;
 
-    private readonly ShelfPacker packer = new(Size, OutlineTop);
+    private readonly SkylinePacker packer = new(Size, OutlineTop);
     // One buffer for every upload: the thousands of glyphs placed at start-up would otherwise leave megabytes of
     // garbage behind, which the collector's first generation grows to hold.
     private byte[] scratch = new byte[64 * 1024];
@@ -121,6 +121,54 @@ internal sealed unsafe class TextureAtlas : IDisposable
         if (disposed) return;
         disposed = true;
         Raylib.UnloadTexture(Texture);
+    }
+}
+
+/// <summary>
+/// Packs rectangles of any size by the outline of what is placed so far (the "skyline"): each goes where its top
+/// edge ends lowest, leftmost on a tie. Sprites of mixed heights fill far fewer rows so than in shelves.
+/// </summary>
+internal sealed class SkylinePacker(int width, int height)
+{
+    // Runs of the outline, left to right, covering the whole width: from X, Width texels wide, filled down to Y.
+    private readonly List<(int X, int Y, int Width)> runs = new() { (0, 0, width) };
+
+    public bool TryPlace(int w, int h, out int x, out int y)
+    {
+        x = y = 0;
+        if (w <= 0 || h <= 0 || w > width || h > height) return false;
+        int best = -1, bestY = 0;
+        for (var i = 0; i < runs.Count && runs[i].X + w <= width; i++)
+        {
+            var top = 0;
+            for (int j = i, covered = 0; covered < w; covered += runs[j].Width, j++) top = Math.Max(top, runs[j].Y);
+            if (top + h > height || (best >= 0 && top >= bestY)) continue;
+            (best, bestY) = (i, top);
+        }
+        if (best < 0) return false;
+        (x, y) = (runs[best].X, bestY);
+        Raise(x, w, bestY + h);
+        return true;
+    }
+
+    private void Raise(int x, int w, int bottom)
+    {
+        var at = runs.FindIndex(r => r.X == x);
+        var end = x + w;
+        var j = at;
+        while (j < runs.Count && runs[j].X + runs[j].Width <= end) j++;
+        // The run the new piece ends inside keeps its part to the right.
+        if (j < runs.Count && runs[j].X < end) runs[j] = (end, runs[j].Y, runs[j].X + runs[j].Width - end);
+        runs.RemoveRange(at, j - at);
+        runs.Insert(at, (x, bottom, w));
+        if (at + 1 < runs.Count && runs[at + 1].Y == bottom) Merge(at);
+        if (at > 0 && runs[at - 1].Y == bottom) Merge(at - 1);
+    }
+
+    private void Merge(int i)
+    {
+        runs[i] = (runs[i].X, runs[i].Y, runs[i].Width + runs[i + 1].Width);
+        runs.RemoveAt(i + 1);
     }
 }
 

@@ -213,6 +213,9 @@ internal sealed class Lifecycle
         {
             try { b.RunOnEnable(); } catch (Exception ex) { EngineConsole.Exception(ex); }
         }
-        if (!b.pendingStart && b.enableCalled) { b.pendingStart = true; pending.Add(b); }
+        if (!b.enableCalled || b.pendingStart) return;
+        // A started behaviour with no update step has nothing to wait for.
+        if (b.started && !b.hasUpdate && !b.hasLateUpdate && !b.hasFixedUpdate) b.updating = true;
+        else { b.pendingStart = true; pending.Add(b); }
     }
 }

@@ -107,6 +107,30 @@ public sealed class LifecycleTests : IDisposable
         Assert.False(b.GetComponent<Silent>()!.IsActiveAndEnabled);
     }
 
+    private sealed class StartsOnly : Behaviour
+    {
+        public int Starts;
+        protected override void Start() => Starts++;
+    }
+
+    [Fact]
+    public void A_behaviour_without_update_steps_starts_once_on_its_first_activation()
+    {
+        var o = new SceneObject("o");
+        o.SetActive(false);
+        var b = o.AddComponent<StartsOnly>();
+        host.Step();
+        Assert.Equal(0, b.Starts);
+        o.SetActive(true);
+        Assert.Equal(0, b.Starts);
+        host.Step();
+        o.SetActive(false);
+        o.SetActive(true);
+        host.Step();
+        Assert.Equal(1, b.Starts);
+        Assert.True(b.IsActiveAndEnabled);
+    }
+
     [Fact]
     public void Object_activated_during_update_first_updates_next_frame()
     {

@@ -32,7 +32,7 @@ internal static class HallSplit
                     lap = now;
                 }
                 ServerFeed.Screens.ShowScreen(ScreenEnum.Hall, true); Lap(0);
-                s.Feed.ForgetHall(); Lap(1);
+                bench.Forget(); Lap(1);
                 s.Feed.Deliver(rooms); Lap(2);
                 s.Feed.Deliver(join); Lap(3);
                 ServerFeed.Screens.ShowScreen(ScreenEnum.Tables, true); Lap(4);

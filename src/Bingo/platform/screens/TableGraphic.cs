@@ -53,7 +53,8 @@ public class TableGraphic : Behaviour
                 relojBingo = Owner.AddComponent<RelojBingo>();
                 relojBingo.text = CountDown;
             }
-            if (value.Datos2 is { } datos) ParseDatos2(datos);
+            // The pot shown is the one set below: the status's own would be replaced at once.
+            if (value.Datos2 is { } datos) ShowStatus(datos, pot: false);
             value.OnDatos2BingoChangeEvent += ParseDatos2;
             var price = options?.ValorCarton ?? 0;
             ValuePot.Text = Number((long)price * (options?.MinCartones ?? 0));
@@ -80,12 +81,14 @@ public class TableGraphic : Behaviour
         TablePlayingText.Text = Translator.GetTagText("mesa.jugando");
     }
 
-    public void ParseDatos2(Datos2Bingo datos)
+    public void ParseDatos2(Datos2Bingo datos) => ShowStatus(datos, pot: true);
+
+    private void ShowStatus(Datos2Bingo datos, bool pot)
     {
         if (!IsActiveAndEnabled || table is null) return;
         relojBingo?.seteaTiempo(datos.TiempoHastaElProximoJuego);
         ValuePlayers.Text = Number(datos.UsuariosEnMesa);
-        if (table.Options is not null) ValuePot.Text = Number(table.getPote());
+        if (pot && table.Options is not null) ValuePot.Text = Number(table.getPote());
         TableFull.SetActive(options is not null && datos.UsuariosEnMesa >= options.MaxPlayers);
         OnDataChange?.Invoke();
     }

@@ -204,17 +204,18 @@ namespace ZEB.Platform.Utils
             return !(p - start >= 3 && text.AsSpan(start, 3).Equals("xml", StringComparison.OrdinalIgnoreCase));
         }
 
-        // The same few names and short values come in every frame: one string each, kept per thread and bounded.
-        [ThreadStatic] private static Dictionary<string, string>? atoms;
+        // The same few names and short values come in every frame: one string each, in a small per-thread table
+        // looked up by length and end characters (a miss only makes the string and takes the slot).
+        [ThreadStatic] private static string?[]? atoms;
 
         private static string Atom(ReadOnlySpan<char> span)
         {
-            atoms ??= new Dictionary<string, string>(StringComparer.Ordinal);
-            var lookup = atoms.GetAlternateLookup<ReadOnlySpan<char>>();
-            if (lookup.TryGetValue(span, out var known)) return known;
-            var made = span.ToString();
-            if (atoms.Count < 512 && span.Length <= 32) atoms[made] = made;
-            return made;
+            if (span.IsEmpty) return "";
+            var table = atoms ??= new string?[256];
+            var slot = (span.Length * 7 + span[0] * 31 + span[^1]) & 255;
+            var known = table[slot];
+            if (known is not null && span.SequenceEqual(known)) return known;
+            return table[slot] = span.ToString();
         }
 
         /// <summary>The message in the document model's text form, for log lines (made only when asked for).</summary>
@@ -323,6 +324,7 @@ namespace ZEB.Platform.Utils
         {
             var node = Node;
             if (node.End == index + 2 && !doc[index + 1].IsElement) return doc[index + 1].Value;
+            if (SingleText(skipVars) is { } single) return single;
             var sb = new System.Text.StringBuilder();
             for (var i = index + 1; i < node.End; i++)
             {
@@ -331,6 +333,24 @@ namespace ZEB.Platform.Utils
                 else if (skipVars && n.LocalName == "var") i = n.End - 1;
             }
             return sb.ToString();
+        }
+
+        // The one text under this element, as a room's or a user's name in its own child, or null.
+        private string? SingleText(bool skipVars)
+        {
+            string? found = null;
+            var end = Node.End;
+            for (var i = index + 1; i < end; i++)
+            {
+                var n = doc[i];
+                if (!n.IsElement)
+                {
+                    if (found is not null) return null;
+                    found = n.Value;
+                }
+                else if (skipVars && n.LocalName == "var") i = n.End - 1;
+            }
+            return found ?? "";
         }
 
         private int Find(string name)

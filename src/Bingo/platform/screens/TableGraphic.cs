@@ -24,6 +24,7 @@ public class TableGraphic : Behaviour
         TableFullText = null!, TablePlayingText = null!;
 
     private bool isPlaying;
+    private Table.OnDatos2BingoChange? onStatus;
     private Table? table;
     private BingoOption? options;
     public RelojBingo? relojBingo;
@@ -44,7 +45,9 @@ public class TableGraphic : Behaviour
         get => table;
         set
         {
-            if (table is not null) table.OnDatos2BingoChangeEvent -= ParseDatos2;
+            // One handler for the tile's life: taking a table then makes no delegate.
+            var handler = onStatus ??= ParseDatos2;
+            if (table is not null) table.OnDatos2BingoChangeEvent -= handler;
             table = value;
             if (value is null) return;
             options = value.Options;
@@ -55,7 +58,7 @@ public class TableGraphic : Behaviour
             }
             // The pot shown is the one set below: the status's own would be replaced at once.
             if (value.Datos2 is { } datos) ShowStatus(datos, pot: false);
-            value.OnDatos2BingoChangeEvent += ParseDatos2;
+            value.OnDatos2BingoChangeEvent += handler;
             var price = options?.ValorCarton ?? 0;
             ValuePot.Text = Number((long)price * (options?.MinCartones ?? 0));
             ValueMaxCards.Text = "30";
@@ -102,7 +105,7 @@ public class TableGraphic : Behaviour
 
     protected override void OnDestroy()
     {
-        if (table is not null) table.OnDatos2BingoChangeEvent -= ParseDatos2;
+        if (table is not null && onStatus is not null) table.OnDatos2BingoChangeEvent -= onStatus;
     }
 
     // Chips for people: Spanish digit grouping.

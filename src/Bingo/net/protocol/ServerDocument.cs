@@ -114,7 +114,8 @@ namespace ZEB.Platform.Utils
                     {
                         if (open == NoParent || string.CompareOrdinal(text, i, "<![CDATA[", 0, 9) != 0) return false;
                         var end = text.IndexOf("]]>", i + 9, StringComparison.Ordinal);
-                        if (end < 0) return false;
+                        // An empty section is the reader's to judge.
+                        if (end <= i + 9) return false;
                         AddText(text.Substring(i + 9, end - i - 9), open);
                         i = end + 3;
                         break;

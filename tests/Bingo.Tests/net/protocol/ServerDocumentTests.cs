@@ -56,6 +56,7 @@ public sealed class ServerDocumentTests
         // on the edges of what is read straight from the text
         "  <msg><body action = \"joinOK\" r=\"3\" ><pid id=\"1\" /><u i='2' m='0'><n>a\tb\nc > d</n></u></body ></msg>\n",
         "<msg><body action='a\tb' r='1\n2'><txt>x</txt></body></msg>",
+        "<msg><body action='uER' r='1'><u i='4' m='0'>a<![CDATA[b]]> <![CDATA[c]]>d<n> <![CDATA[]]> </n><vars/></u></body></msg>",
         "<msg><body action='uER' r='1'><txt>a\r\nb</txt><u i='1' m='0'>\u00e9<n>\u00f1</n></u></body></msg>",
         "<msg><body action='a' r='1'><\u00f1>x</\u00f1><x.y-z_>q</x.y-z_></body></msg>",
         "<msg><body action='a' r='1'><txt>\ud83d\ude00 \ufeff</txt></body></msg>",

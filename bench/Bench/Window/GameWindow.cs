@@ -26,7 +26,7 @@ public static class GameWindow
 {
     public const int Table = 10;
 
-    public static async Task<int> Run(bool local, double seconds, bool memory, bool silent, bool split = false)
+    public static async Task<int> Run(bool local, double seconds, bool memory, bool silent, bool split = false, bool redraw = false)
     {
         var data = Directory.CreateTempSubdirectory("bingo-game-bench-");
         await using var op = await BenchOperator.StartAsync(local);
@@ -40,6 +40,7 @@ public static class GameWindow
                 SceneBuilt = rt => probe.Attach(rt),
                 FrameShown = probe.FrameShown,
                 Silent = silent,
+                RedrawEveryFrame = redraw,
             });
             return probe.Report(rc, local);
         }
@@ -148,9 +149,16 @@ public static class GameWindow
             var now = clock.Elapsed.TotalSeconds;
             app.Add(now - mark);
             var (reused, inPart) = (renderer!.FramesReused, renderer.FramesPatched);
-            (reused != lastReused ? shownAgain : inPart != lastPatched ? patched : drawn).Add(now - mark);
+            var kind = reused != lastReused ? Kind.ShownAgain : inPart != lastPatched ? Kind.Patched : Kind.Drawn;
+            (kind == Kind.ShownAgain ? shownAgain : kind == Kind.Patched ? patched : drawn).Add(now - mark);
             (lastReused, lastPatched) = (reused, inPart);
-            if (split) { before.Add(renderStart - mark); render.Add(renderEnd - renderStart); shown.Add(now - renderEnd); }
+            if (split) parts[(int)kind].Add(renderStart - mark, renderEnd - renderStart, now - renderEnd);
+            // A frame drawn in full is also replayed on its own, with the next block: its own calls, not the recording's.
+            if (kind == Kind.Drawn && renderer.ReuseUnchangedFrames)
+            {
+                ownTapes.Add(renderer.LastFrame());
+                (ownCalls, ownQuads) = (ownCalls + ownTapes[^1].Count, ownQuads + ownTapes[^1].Quads);
+            }
             mark = now;
             if (++inBlock < Block) return;
             // As many frames of the recording, drawn by Raylib alone; blocks keep either side's frames from
@@ -166,14 +174,48 @@ public static class GameWindow
                 Raylib.EndDrawing();
                 mark = clock.Elapsed.TotalSeconds;
                 replay.Add(mark - start);
-                if (split) { replayPlay.Add(playEnd - playStart); replayShown.Add(mark - playEnd); }
+                if (split) replayParts.Add(playStart - start, playEnd - playStart, mark - playEnd);
             }
+            foreach (var own in ownTapes)
+            {
+                var start = clock.Elapsed.TotalSeconds;
+                Raylib.BeginDrawing();
+                own.Play();
+                Raylib.EndDrawing();
+                mark = clock.Elapsed.TotalSeconds;
+                drawnReplay.Add(mark - start);
+            }
+            ownTapes.Clear();
         }
+
+        private enum Kind { Drawn, ShownAgain, Patched }
+
+        private readonly List<RenderTape> ownTapes = new();
+        private long ownCalls, ownQuads;
+        private readonly FrameTimes drawnReplay = new();
+
+        // Where a frame's time goes: before the renderer, in it, and from there to shown (the flush and the swap).
+        private sealed class Parts
+        {
+            private readonly FrameTimes before = new(), render = new(), shown = new();
+
+            public void Add(double b, double r, double s)
+            {
+                before.Add(b);
+                render.Add(r);
+                shown.Add(s);
+            }
+
+            public string Describe() => string.Create(CultureInfo.InvariantCulture,
+                $"{before.At(0.5) * 1000:F2} + {render.At(0.5) * 1000:F2} + {shown.At(0.5) * 1000:F2} (means {before.Mean * 1000:F2} + {render.Mean * 1000:F2} + {shown.Mean * 1000:F2})");
+        }
+
+        private readonly Parts[] parts = [new(), new(), new()];
+        private readonly Parts replayParts = new();
 
         private const int Block = 20;
         private int inBlock;
 
-        private readonly FrameTimes before = new(), render = new(), shown = new(), replayPlay = new(), replayShown = new();
         private double renderStart, renderEnd;
         public bool split;
 
@@ -234,9 +276,10 @@ public static class GameWindow
                     in part:    {patched.Describe()} ({patchedShare * 100:F0} % of frames, redrawn only where they changed)
                   raw replay:   {replay.Describe()}
                   app / replay: median {app.At(0.5) / replay.At(0.5):F2}, 95th percentile {app.At(0.95) / replay.At(0.95):F2}; frames drawn / replay: median {drawn.At(0.5) / replay.At(0.5):F2}, 95th percentile {drawn.At(0.95) / replay.At(0.95):F2}
+                  drawn frames' own calls replayed: {drawnReplay.Describe()}; drawn / own replay: median {drawn.At(0.5) / drawnReplay.At(0.5):F2} ({ownCalls / Math.Max(1.0, drawn.Count):F0} Raylib calls, {ownQuads / Math.Max(1.0, drawn.Count):F0} quads a frame on average)
                   peak RSS {peak:F0} MB
                 """));
-            if (split) Console.WriteLine($"  split app: before render {before.At(0.5) * 1000:F2}, render {render.At(0.5) * 1000:F2}, to shown {shown.At(0.5) * 1000:F2}; replay: play {replayPlay.At(0.5) * 1000:F2}, to shown {replayShown.At(0.5) * 1000:F2} (medians, ms)");
+            if (split) Console.WriteLine($"  split, before render + render + to shown (medians, ms): drawn {parts[0].Describe()}, unchanged {parts[1].Describe()}, in part {parts[2].Describe()}; replay {replayParts.Describe()}");
             return 0;
         }
     }

@@ -15,9 +15,10 @@ namespace Bench;
 /// 2.5 s, with the frame rate uncapped. Once balls come, one frame's Raylib calls are recorded, and after every
 /// frame of the app that recording is drawn again with Raylib alone (no scene, no draw list): the ratio of the two
 /// frame times is what the engine costs over Raylib's own floor for the same picture.
-/// Run with: dotnet Bench.dll game [--local] [--seconds N | --round] [--memory] [--no-audio] [--split]
+/// Run with: dotnet Bench.dll game [--local] [--seconds N | --round] [--memory] [--no-audio] [--split] [--redraw]
 /// (--round: until the round's bingo, for the peak memory of a whole 30-card round; --split: where an app frame's
-/// time goes, before the draw, in it, and in showing it)
+/// time goes, by kind of frame: update, layout and the draw list, the renderer, and showing it; --redraw: every
+/// frame drawn in full, at the replay's own pace)
 /// (--memory: where the peak memory lies; --no-audio: no sound device, as where the only device is ALSA's null
 /// device, which takes samples as fast as they come, so its mixing thread spins and the music is decoded in full
 /// every frame)
@@ -70,7 +71,9 @@ public static class GameWindow
         {
             runtime = rt;
             var o = new SceneObject("GameBenchDriver") { Flags = ObjectFlags.KeepAcrossLoads };
-            o.AddComponent<Driver>().StartRoutine(Play(rt));
+            var driver = o.AddComponent<Driver>();
+            driver.LateUpdated = () => lateUpdate = clock.Elapsed.TotalSeconds;
+            driver.StartRoutine(Play(rt));
         }
 
         private IEnumerator Play(EngineRuntime rt)
@@ -152,13 +155,9 @@ public static class GameWindow
             var kind = reused != lastReused ? Kind.ShownAgain : inPart != lastPatched ? Kind.Patched : Kind.Drawn;
             (kind == Kind.ShownAgain ? shownAgain : kind == Kind.Patched ? patched : drawn).Add(now - mark);
             (lastReused, lastPatched) = (reused, inPart);
-            if (split) parts[(int)kind].Add(renderStart - mark, renderEnd - renderStart, now - renderEnd);
+            if (split) parts[(int)kind].Add(lateUpdate - mark, renderStart - lateUpdate, renderEnd - renderStart, now - renderEnd);
             // A frame drawn in full is also replayed on its own, with the next block: its own calls, not the recording's.
-            if (kind == Kind.Drawn && renderer.ReuseUnchangedFrames)
-            {
-                ownTapes.Add(renderer.LastFrame());
-                (ownCalls, ownQuads) = (ownCalls + ownTapes[^1].Count, ownQuads + ownTapes[^1].Quads);
-            }
+            if (kind == Kind.Drawn && renderer.ReuseUnchangedFrames) ownTapes.Add(renderer.LastFrame());
             mark = now;
             if (++inBlock < Block) return;
             // As many frames of the recording, drawn by Raylib alone; blocks keep either side's frames from
@@ -174,7 +173,7 @@ public static class GameWindow
                 Raylib.EndDrawing();
                 mark = clock.Elapsed.TotalSeconds;
                 replay.Add(mark - start);
-                if (split) replayParts.Add(playStart - start, playEnd - playStart, mark - playEnd);
+                if (split) replayParts.Add(playStart - start, 0, playEnd - playStart, mark - playEnd);
             }
             foreach (var own in ownTapes)
             {
@@ -184,6 +183,7 @@ public static class GameWindow
                 Raylib.EndDrawing();
                 mark = clock.Elapsed.TotalSeconds;
                 drawnReplay.Add(mark - start);
+                (ownCalls, ownQuads) = (ownCalls + own.Count, ownQuads + own.Quads);
             }
             ownTapes.Clear();
         }
@@ -194,20 +194,22 @@ public static class GameWindow
         private long ownCalls, ownQuads;
         private readonly FrameTimes drawnReplay = new();
 
-        // Where a frame's time goes: before the renderer, in it, and from there to shown (the flush and the swap).
+        // Where a frame's time goes: the update (to the late updates), layout and the draw list, the renderer, and
+        // from there to shown (the flush and the swap).
         private sealed class Parts
         {
-            private readonly FrameTimes before = new(), render = new(), shown = new();
+            private readonly FrameTimes update = new(), layout = new(), render = new(), shown = new();
 
-            public void Add(double b, double r, double s)
+            public void Add(double u, double l, double r, double s)
             {
-                before.Add(b);
+                update.Add(u);
+                layout.Add(l);
                 render.Add(r);
                 shown.Add(s);
             }
 
             public string Describe() => string.Create(CultureInfo.InvariantCulture,
-                $"{before.At(0.5) * 1000:F2} + {render.At(0.5) * 1000:F2} + {shown.At(0.5) * 1000:F2} (means {before.Mean * 1000:F2} + {render.Mean * 1000:F2} + {shown.Mean * 1000:F2})");
+                $"{update.At(0.5) * 1000:F2} + {layout.At(0.5) * 1000:F2} + {render.At(0.5) * 1000:F2} + {shown.At(0.5) * 1000:F2} (means {update.Mean * 1000:F2} + {layout.Mean * 1000:F2} + {render.Mean * 1000:F2} + {shown.Mean * 1000:F2})");
         }
 
         private readonly Parts[] parts = [new(), new(), new()];
@@ -216,7 +218,7 @@ public static class GameWindow
         private const int Block = 20;
         private int inBlock;
 
-        private double renderStart, renderEnd;
+        private double renderStart, renderEnd, lateUpdate;
         public bool split;
 
         private sealed class TimedRenderer(IRenderer inner, Probe p) : IRenderer
@@ -276,16 +278,21 @@ public static class GameWindow
                     in part:    {patched.Describe()} ({patchedShare * 100:F0} % of frames, redrawn only where they changed)
                   raw replay:   {replay.Describe()}
                   app / replay: median {app.At(0.5) / replay.At(0.5):F2}, 95th percentile {app.At(0.95) / replay.At(0.95):F2}; frames drawn / replay: median {drawn.At(0.5) / replay.At(0.5):F2}, 95th percentile {drawn.At(0.95) / replay.At(0.95):F2}
-                  drawn frames' own calls replayed: {drawnReplay.Describe()}; drawn / own replay: median {drawn.At(0.5) / drawnReplay.At(0.5):F2} ({ownCalls / Math.Max(1.0, drawn.Count):F0} Raylib calls, {ownQuads / Math.Max(1.0, drawn.Count):F0} quads a frame on average)
                   peak RSS {peak:F0} MB
                 """));
-            if (split) Console.WriteLine($"  split, before render + render + to shown (medians, ms): drawn {parts[0].Describe()}, unchanged {parts[1].Describe()}, in part {parts[2].Describe()}; replay {replayParts.Describe()}");
+            if (drawnReplay.Count > 0)
+                Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  drawn frames' own calls replayed: {drawnReplay.Describe()}; drawn / own replay: median {drawn.At(0.5) / drawnReplay.At(0.5):F2} ({ownCalls / (double)drawnReplay.Count:F0} Raylib calls, {ownQuads / (double)drawnReplay.Count:F0} quads a frame on average)"));
+            if (split) Console.WriteLine($"  split, update + layout and draw list + render + to shown (medians, ms): drawn {parts[0].Describe()}, unchanged {parts[1].Describe()}, in part {parts[2].Describe()}; replay {replayParts.Describe()}");
             return 0;
         }
     }
 
     private sealed class Driver : Behaviour
     {
+        public Action? LateUpdated;
+
+        protected override void LateUpdate() => LateUpdated?.Invoke();
+
         protected override void Update()
         {
             // Uncapped: the start-up script asks for 40 frames a second; the benchmark draws as fast as it can.

@@ -26,9 +26,11 @@ public sealed class WindowHost(WindowHostOptions options)
         RaylibLog.Install();
         var flags = ConfigFlags.ResizableWindow | (Options.VSync ? ConfigFlags.VSyncHint : 0);
         Raylib.SetConfigFlags(flags);
+        var audio = Options.Audio ? Audio.RaylibAudio.OpenDeviceAsync() : null;
         Raylib.InitWindow(Math.Max(320, Options.Width), Math.Max(180, Options.Height), Options.Title);
         if (!Raylib.IsWindowReady())
         {
+            if (audio is not null) Audio.RaylibAudio.Abandon(audio);
             EngineConsole.Error("window: could not open a window (no display, or no OpenGL 3.3 driver; "
                 + "under Xvfb try LIBGL_ALWAYS_SOFTWARE=1)");
             return ExitNoWindow;
@@ -36,6 +38,7 @@ public sealed class WindowHost(WindowHostOptions options)
         var previousMeasurer = TextMetrics.Current;
         RaylibRenderer? renderer = null;
         RaylibInput? input = null;
+        var audioInstalled = false;
         try
         {
             Raylib.SetExitKey(KeyboardKey.Null);
@@ -51,7 +54,11 @@ public sealed class WindowHost(WindowHostOptions options)
             runtime.Input.Clipboard = input;
             runtime.VSync = Options.VSync;
             UpdateWindowState(runtime);
-            if (Options.Audio) Audio.RaylibAudio.Install(runtime);
+            if (audio is not null)
+            {
+                audioInstalled = true;
+                Audio.RaylibAudio.Install(runtime, audio);
+            }
             ready?.Invoke();
             return Loop(runtime);
         }
@@ -63,7 +70,8 @@ public sealed class WindowHost(WindowHostOptions options)
             TextMetrics.Current = previousMeasurer;
             if (ReferenceEquals(Engine.Sprites.TextureCache.Current, renderer)) Engine.Sprites.TextureCache.Current = null;
             renderer?.Dispose();
-            if (Options.Audio) Audio.RaylibAudio.Shutdown();
+            if (audioInstalled) Audio.RaylibAudio.Shutdown();
+            else if (audio is not null) Audio.RaylibAudio.Abandon(audio);
             input?.RemoveTap();
             Raylib.CloseWindow();
         }

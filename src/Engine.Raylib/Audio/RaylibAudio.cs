@@ -8,29 +8,50 @@ public static class RaylibAudio
 {
     private static IAudioBackend? installed;
 
-    /// <summary>Opens the audio device and makes it the runtime's backend; falls back to silence when it cannot.</summary>
-    public static IAudioBackend Install(EngineRuntime runtime)
+    /// <summary>Opens the audio device on a worker: it needs no window, so it opens while the window does.
+    /// <see cref="Install"/> waits for it; the result is the library's failure, if it could not be called.</summary>
+    public static Task<Exception?> OpenDeviceAsync() => Task.Run(OpenDevice);
+
+    /// <summary>Makes the device (opened here, or by <paramref name="opening"/>) the runtime's backend; falls back to
+    /// silence when there is none.</summary>
+    public static IAudioBackend Install(EngineRuntime runtime, Task<Exception?>? opening = null)
     {
         ArgumentNullException.ThrowIfNull(runtime);
         IAudioBackend backend;
-        try
+        var failure = opening is null ? OpenDevice() : opening.GetAwaiter().GetResult();
+        if (failure is not null)
         {
-            if (!Raylib.IsAudioDeviceReady()) Raylib.InitAudioDevice();
-            if (Raylib.IsAudioDeviceReady()) backend = new RaylibAudioBackend(runtime);
-            else
-            {
-                EngineConsole.Warning("Audio: no sound device; sounds will be silent");
-                backend = new SilentAudioBackend(runtime);
-            }
+            EngineConsole.Warning("Audio: the audio library is missing; sounds will be silent (" + failure.Message + ")");
+            backend = new SilentAudioBackend(runtime);
         }
-        catch (Exception ex) when (ex is DllNotFoundException or EntryPointNotFoundException or BadImageFormatException)
+        else if (Raylib.IsAudioDeviceReady()) backend = new RaylibAudioBackend(runtime);
+        else
         {
-            EngineConsole.Warning("Audio: the audio library is missing; sounds will be silent (" + ex.Message + ")");
+            EngineConsole.Warning("Audio: no sound device; sounds will be silent");
             backend = new SilentAudioBackend(runtime);
         }
         AudioSystem.For(runtime).Install(backend);
         installed = backend;
         return backend;
+    }
+
+    /// <summary>Closes a device that was opened but never installed (the window failed first).</summary>
+    public static void Abandon(Task<Exception?> opening)
+    {
+        if (opening.GetAwaiter().GetResult() is null && Raylib.IsAudioDeviceReady()) Raylib.CloseAudioDevice();
+    }
+
+    private static Exception? OpenDevice()
+    {
+        try
+        {
+            if (!Raylib.IsAudioDeviceReady()) Raylib.InitAudioDevice();
+            return null;
+        }
+        catch (Exception ex) when (ex is DllNotFoundException or EntryPointNotFoundException or BadImageFormatException)
+        {
+            return ex;
+        }
     }
 
     /// <summary>Stops every sound, frees what was loaded and closes the device. Safe to call twice.</summary>

@@ -14,6 +14,7 @@ public class HallBenchmarks
     private HeadlessSession? session;
     private string rooms = "";
     private string join = "";
+    private Queue<global::Task>? bus;
 
     [GlobalSetup]
     public void Setup()
@@ -22,6 +23,9 @@ public class HallBenchmarks
         session.Run(session.Feed.LogIn());
         rooms = session.Feed.RoomList();
         join = session.Feed.HallJoin();
+        bus = (Queue<global::Task>)typeof(Com.Zeb.TaskManager.TaskManagerBehaviour)
+            .GetField("executionTasks", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance)!
+            .GetValue(Com.Zeb.TaskManager.TaskManager.TaskContainer!.taskBehavior)!;
         JoinHallAndDrawTiles();
         if (session.Host.ConsoleLines.Any(l => l.Type != Engine.LogType.Log && l.Text.Contains("Hall", StringComparison.Ordinal)))
             throw new InvalidOperationException("the hall did not take the room list and joinOK cleanly");
@@ -31,6 +35,16 @@ public class HallBenchmarks
 
     internal HeadlessSession Session => session ?? throw new InvalidOperationException("not set up");
 
+    /// <summary>
+    /// Forgets the hall, and the table updates the last round posted to the task bus: in a session they are
+    /// consumed one a frame over the next second, while a round here runs one frame, so they would pile up.
+    /// </summary>
+    internal void Forget()
+    {
+        bus!.Clear();
+        session!.Feed.ForgetHall();
+    }
+
     [GlobalCleanup]
     public void Cleanup() => session?.Dispose();
 
@@ -39,7 +53,7 @@ public class HallBenchmarks
     public int JoinHall()
     {
         var f = session!.Feed;
-        f.ForgetHall();
+        Forget();
         f.Deliver(rooms);
         f.Deliver(join);
         return f.Tables;
@@ -50,7 +64,7 @@ public class HallBenchmarks
     public int JoinHallAndDrawTiles()
     {
         var s = session!;
-        s.Feed.ForgetHall();
+        Forget();
         s.Feed.Deliver(rooms);
         s.Feed.Deliver(join);
         ServerFeed.Screens.ShowScreen(ScreenEnum.Tables, true);

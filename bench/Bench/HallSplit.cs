@@ -9,7 +9,7 @@ namespace Bench;
 /// </summary>
 internal static class HallSplit
 {
-    private static readonly string[] Steps = ["forget the hall", "room list", "joinOK", "show the tables screen", "the frame that draws it"];
+    private static readonly string[] Steps = ["leave the tables screen", "forget the hall", "room list", "joinOK", "show the tables screen", "the frame that draws it"];
 
     public static int Run(int rounds)
     {
@@ -31,11 +31,12 @@ internal static class HallSplit
                     if (counted) ticks[step] += now - lap;
                     lap = now;
                 }
-                s.Feed.ForgetHall(); Lap(0);
-                s.Feed.Deliver(rooms); Lap(1);
-                s.Feed.Deliver(join); Lap(2);
-                ServerFeed.Screens.ShowScreen(ScreenEnum.Tables, true); Lap(3);
-                s.Host.Step(); Lap(4);
+                ServerFeed.Screens.ShowScreen(ScreenEnum.Hall, true); Lap(0);
+                bench.Forget(); Lap(1);
+                s.Feed.Deliver(rooms); Lap(2);
+                s.Feed.Deliver(join); Lap(3);
+                ServerFeed.Screens.ShowScreen(ScreenEnum.Tables, true); Lap(4);
+                s.Host.Step(); Lap(5);
             }
             var n = rounds - rounds / 4;
             for (var k = 0; k < Steps.Length; k++)

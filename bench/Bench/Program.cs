@@ -6,7 +6,7 @@ int Number(string name, int fallback) => Option(name) is { } v ? int.Parse(v, Cu
 
 switch (command)
 {
-    case "game": return await Bench.GameWindow.Run(args.Contains("--local"), args.Contains("--round") ? 0 : Number("--seconds", 30), args.Contains("--memory"), args.Contains("--no-audio"), args.Contains("--split"));
+    case "game": return await Bench.GameWindow.Run(args.Contains("--local"), args.Contains("--round") ? 0 : Number("--seconds", 30), args.Contains("--memory"), args.Contains("--no-audio"), args.Contains("--split"), args.Contains("--redraw"));
     case "idle": return await Bench.HallIdle.Run(args.Contains("--redraw"), Number("--seconds", 10), args.Contains("--no-audio"));
     case "operator": return await Bench.BenchOperator.ServeAsync();
     case "startup": return Bench.StartupTime.Run(args.Contains("--saved-login"), Number("--runs", 5));

@@ -22,6 +22,7 @@ public sealed class RaylibRenderer : IRenderer, Engine.Sprites.ITextureCache, ID
     private readonly ClipStack clips = new();
     private readonly RenderTape tape = new();
     private readonly FrameCache frames = new();
+    private readonly NormalizedPaths paths = new();
     private readonly OutlineCache? outlines;
     private readonly Font[] fontTable;
     private readonly uint shapesTexture;
@@ -173,7 +174,7 @@ public sealed class RaylibRenderer : IRenderer, Engine.Sprites.ITextureCache, ID
                 break;
             case DrawKind.Texture:
                 if (cmd.Texture is null) Shape(into, RenderTape.Op.Rect, in cmd).Dest = dest.ToRaylib();
-                else if (ResourcePath.Normalize(cmd.Texture) is { } path && textures.TryGet(path, out var region))
+                else if (paths.Normalize(cmd.Texture) is { } path && textures.TryGet(path, out var region))
                 {
                     Using(into, region.Texture.Id);
                     TextureDrawer.Draw(into, in cmd, region, dest);

@@ -122,11 +122,14 @@ public sealed class RenderTape
     private unsafe void Play(Rectangle? limit)
     {
         var list = entries;
+        var turned = 0;
         fixed (int* cps = codepoints)
         {
             for (var i = 0; i < Count; i++)
             {
                 ref readonly var e = ref list[i];
+                // Inside a limit, a call that cannot reach it is skipped: the scissor would drop all it draws.
+                if (limit is { } within && turned == 0 && Misses(in e, within)) continue;
                 switch (e.Op)
                 {
                     case Op.Clear:
@@ -137,12 +140,16 @@ public sealed class RenderTape
                     case Op.Scissor: Scissor((int)e.Dest.X, (int)e.Dest.Y, (int)e.Dest.Width, (int)e.Dest.Height, limit); break;
                     case Op.EndScissor: Raylib.EndScissorMode(); break;
                     case Op.PushRotation:
+                        turned++;
                         Rlgl.PushMatrix();
                         Rlgl.Translatef(e.Point.X, e.Point.Y, 0);
                         Rlgl.Rotatef(e.Value, 0, 0, 1);
                         Rlgl.Translatef(-e.Point.X, -e.Point.Y, 0);
                         break;
-                    case Op.PopRotation: Rlgl.PopMatrix(); break;
+                    case Op.PopRotation:
+                        turned--;
+                        Rlgl.PopMatrix();
+                        break;
                     case Op.Rect: Raylib.DrawRectangleRec(e.Dest, e.Color); break;
                     case Op.Rounded: Raylib.DrawRectangleRounded(e.Dest, e.Value, 0, e.Color); break;
                     case Op.Circle: Raylib.DrawCircleV(e.Point, e.Value, e.Color); break;
@@ -153,6 +160,37 @@ public sealed class RenderTape
             }
         }
     }
+
+    /// <summary>
+    /// True when the call certainly colours no pixel of <paramref name="limit"/> (window pixels, no rotation);
+    /// false whenever it is not known, so only the cost changes, never the picture.
+    /// </summary>
+    internal static bool Misses(in Entry e, Rectangle limit)
+    {
+        float x0, y0, x1, y1;
+        switch (e.Op)
+        {
+            case Op.Rect or Op.Rounded or Op.Quad:
+                // A flipped quad has a negative height.
+                (x0, x1) = Ordered(e.Dest.X, e.Dest.X + e.Dest.Width);
+                (y0, y1) = Ordered(e.Dest.Y, e.Dest.Y + e.Dest.Height);
+                break;
+            case Op.Circle:
+                (x0, x1, y0, y1) = (e.Point.X - e.Value, e.Point.X + e.Value, e.Point.Y - e.Value, e.Point.Y + e.Value);
+                break;
+            case Op.Text:
+                // No glyph is wider than an em and a quarter, nor reaches further than an em around its line.
+                (x0, x1) = (e.Point.X - e.Value, e.Point.X + e.Count * e.Value * 1.25f + e.Value);
+                (y0, y1) = (e.Point.Y - e.Value, e.Point.Y + 2 * e.Value);
+                break;
+            default:
+                return false;
+        }
+        // A pixel to spare for edges that round outwards.
+        return x1 + 1 < limit.X || x0 - 1 > limit.X + limit.Width || y1 + 1 < limit.Y || y0 - 1 > limit.Y + limit.Height;
+    }
+
+    private static (float, float) Ordered(float a, float b) => a <= b ? (a, b) : (b, a);
 
     private static void Scissor(int x, int y, int w, int h, Rectangle? limit)
     {

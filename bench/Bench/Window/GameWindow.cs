@@ -15,9 +15,10 @@ namespace Bench;
 /// 2.5 s, with the frame rate uncapped. Once balls come, one frame's Raylib calls are recorded, and after every
 /// frame of the app that recording is drawn again with Raylib alone (no scene, no draw list): the ratio of the two
 /// frame times is what the engine costs over Raylib's own floor for the same picture.
-/// Run with: dotnet Bench.dll game [--local] [--seconds N | --round] [--memory] [--no-audio] [--split]
+/// Run with: dotnet Bench.dll game [--local] [--seconds N | --round] [--memory] [--no-audio] [--split] [--redraw]
 /// (--round: until the round's bingo, for the peak memory of a whole 30-card round; --split: where an app frame's
-/// time goes, before the draw, in it, and in showing it)
+/// time goes, by kind of frame: update, layout and the draw list, the renderer, and showing it; --redraw: every
+/// frame drawn in full, at the replay's own pace)
 /// (--memory: where the peak memory lies; --no-audio: no sound device, as where the only device is ALSA's null
 /// device, which takes samples as fast as they come, so its mixing thread spins and the music is decoded in full
 /// every frame)
@@ -26,7 +27,7 @@ public static class GameWindow
 {
     public const int Table = 10;
 
-    public static async Task<int> Run(bool local, double seconds, bool memory, bool silent, bool split = false)
+    public static async Task<int> Run(bool local, double seconds, bool memory, bool silent, bool split = false, bool redraw = false)
     {
         var data = Directory.CreateTempSubdirectory("bingo-game-bench-");
         await using var op = await BenchOperator.StartAsync(local);
@@ -40,6 +41,7 @@ public static class GameWindow
                 SceneBuilt = rt => probe.Attach(rt),
                 FrameShown = probe.FrameShown,
                 Silent = silent,
+                RedrawEveryFrame = redraw,
             });
             return probe.Report(rc, local);
         }
@@ -69,7 +71,9 @@ public static class GameWindow
         {
             runtime = rt;
             var o = new SceneObject("GameBenchDriver") { Flags = ObjectFlags.KeepAcrossLoads };
-            o.AddComponent<Driver>().StartRoutine(Play(rt));
+            var driver = o.AddComponent<Driver>();
+            driver.LateUpdated = () => lateUpdate = clock.Elapsed.TotalSeconds;
+            driver.StartRoutine(Play(rt));
         }
 
         private IEnumerator Play(EngineRuntime rt)
@@ -148,9 +152,12 @@ public static class GameWindow
             var now = clock.Elapsed.TotalSeconds;
             app.Add(now - mark);
             var (reused, inPart) = (renderer!.FramesReused, renderer.FramesPatched);
-            (reused != lastReused ? shownAgain : inPart != lastPatched ? patched : drawn).Add(now - mark);
+            var kind = reused != lastReused ? Kind.ShownAgain : inPart != lastPatched ? Kind.Patched : Kind.Drawn;
+            (kind == Kind.ShownAgain ? shownAgain : kind == Kind.Patched ? patched : drawn).Add(now - mark);
             (lastReused, lastPatched) = (reused, inPart);
-            if (split) { before.Add(renderStart - mark); render.Add(renderEnd - renderStart); shown.Add(now - renderEnd); }
+            if (split) parts[(int)kind].Add(lateUpdate - mark, renderStart - lateUpdate, renderEnd - renderStart, now - renderEnd);
+            // A frame drawn in full is also replayed on its own, with the next block: its own calls, not the recording's.
+            if (kind == Kind.Drawn && renderer.ReuseUnchangedFrames) ownTapes.Add(renderer.LastFrame());
             mark = now;
             if (++inBlock < Block) return;
             // As many frames of the recording, drawn by Raylib alone; blocks keep either side's frames from
@@ -166,15 +173,52 @@ public static class GameWindow
                 Raylib.EndDrawing();
                 mark = clock.Elapsed.TotalSeconds;
                 replay.Add(mark - start);
-                if (split) { replayPlay.Add(playEnd - playStart); replayShown.Add(mark - playEnd); }
+                if (split) replayParts.Add(playStart - start, 0, playEnd - playStart, mark - playEnd);
             }
+            foreach (var own in ownTapes)
+            {
+                var start = clock.Elapsed.TotalSeconds;
+                Raylib.BeginDrawing();
+                own.Play();
+                Raylib.EndDrawing();
+                mark = clock.Elapsed.TotalSeconds;
+                drawnReplay.Add(mark - start);
+                (ownCalls, ownQuads) = (ownCalls + own.Count, ownQuads + own.Quads);
+            }
+            ownTapes.Clear();
         }
+
+        private enum Kind { Drawn, ShownAgain, Patched }
+
+        private readonly List<RenderTape> ownTapes = new();
+        private long ownCalls, ownQuads;
+        private readonly FrameTimes drawnReplay = new();
+
+        // Where a frame's time goes: the update (to the late updates), layout and the draw list, the renderer, and
+        // from there to shown (the flush and the swap).
+        private sealed class Parts
+        {
+            private readonly FrameTimes update = new(), layout = new(), render = new(), shown = new();
+
+            public void Add(double u, double l, double r, double s)
+            {
+                update.Add(u);
+                layout.Add(l);
+                render.Add(r);
+                shown.Add(s);
+            }
+
+            public string Describe() => string.Create(CultureInfo.InvariantCulture,
+                $"{update.At(0.5) * 1000:F2} + {layout.At(0.5) * 1000:F2} + {render.At(0.5) * 1000:F2} + {shown.At(0.5) * 1000:F2} (means {update.Mean * 1000:F2} + {layout.Mean * 1000:F2} + {render.Mean * 1000:F2} + {shown.Mean * 1000:F2})");
+        }
+
+        private readonly Parts[] parts = [new(), new(), new()];
+        private readonly Parts replayParts = new();
 
         private const int Block = 20;
         private int inBlock;
 
-        private readonly FrameTimes before = new(), render = new(), shown = new(), replayPlay = new(), replayShown = new();
-        private double renderStart, renderEnd;
+        private double renderStart, renderEnd, lateUpdate;
         public bool split;
 
         private sealed class TimedRenderer(IRenderer inner, Probe p) : IRenderer
@@ -236,13 +280,19 @@ public static class GameWindow
                   app / replay: median {app.At(0.5) / replay.At(0.5):F2}, 95th percentile {app.At(0.95) / replay.At(0.95):F2}; frames drawn / replay: median {drawn.At(0.5) / replay.At(0.5):F2}, 95th percentile {drawn.At(0.95) / replay.At(0.95):F2}
                   peak RSS {peak:F0} MB
                 """));
-            if (split) Console.WriteLine($"  split app: before render {before.At(0.5) * 1000:F2}, render {render.At(0.5) * 1000:F2}, to shown {shown.At(0.5) * 1000:F2}; replay: play {replayPlay.At(0.5) * 1000:F2}, to shown {replayShown.At(0.5) * 1000:F2} (medians, ms)");
+            if (drawnReplay.Count > 0)
+                Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  drawn frames' own calls replayed: {drawnReplay.Describe()}; drawn / own replay: median {drawn.At(0.5) / drawnReplay.At(0.5):F2} ({ownCalls / (double)drawnReplay.Count:F0} Raylib calls, {ownQuads / (double)drawnReplay.Count:F0} quads a frame on average)"));
+            if (split) Console.WriteLine($"  split, update + layout and draw list + render + to shown (medians, ms): drawn {parts[0].Describe()}, unchanged {parts[1].Describe()}, in part {parts[2].Describe()}; replay {replayParts.Describe()}");
             return 0;
         }
     }
 
     private sealed class Driver : Behaviour
     {
+        public Action? LateUpdated;
+
+        protected override void LateUpdate() => LateUpdated?.Invoke();
+
         protected override void Update()
         {
             // Uncapped: the start-up script asks for 40 frames a second; the benchmark draws as fast as it can.

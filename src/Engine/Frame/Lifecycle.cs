@@ -43,6 +43,7 @@ internal sealed class Lifecycle
         if (!b.enableCalled) return;
         b.enableCalled = false;
         b.updating = false;
+        if (!b.hasOnDisable) return;
         try { b.RunOnDisable(); } catch (Exception ex) { EngineConsole.Exception(ex); }
     }
 
@@ -208,7 +209,13 @@ internal sealed class Lifecycle
     private void Enable(Behaviour b)
     {
         b.enableCalled = true;
-        try { b.RunOnEnable(); } catch (Exception ex) { EngineConsole.Exception(ex); }
-        if (!b.pendingStart && b.enableCalled) { b.pendingStart = true; pending.Add(b); }
+        if (b.hasOnEnable)
+        {
+            try { b.RunOnEnable(); } catch (Exception ex) { EngineConsole.Exception(ex); }
+        }
+        if (!b.enableCalled || b.pendingStart) return;
+        // A started behaviour with no update step has nothing to wait for.
+        if (b.started && !b.hasUpdate && !b.hasLateUpdate && !b.hasFixedUpdate) b.updating = true;
+        else { b.pendingStart = true; pending.Add(b); }
     }
 }

@@ -23,6 +23,7 @@ internal sealed class RoutineScheduler
         }
         var r = new Routine(owner, body);
         active.Add(r);
+        owner.liveRoutines++;
         Step(r);
         return r;
     }
@@ -31,6 +32,7 @@ internal sealed class RoutineScheduler
 
     public void StopOwnedBy(Behaviour b)
     {
+        if (b.liveRoutines == 0) return;
         for (var i = 0; i < active.Count; i++)
             if (active[i].Owner == b) Finish(active[i]);
     }
@@ -150,6 +152,7 @@ internal sealed class RoutineScheduler
         r.waitFor = null;
         r.task = null;
         doneCount++;
+        if (r.Owner is { } owner) owner.liveRoutines--;
     }
 
     private void Compact()

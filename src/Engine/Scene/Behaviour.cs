@@ -10,7 +10,7 @@ namespace Engine;
 /// </summary>
 public abstract class Behaviour : Component
 {
-    private static readonly ConcurrentDictionary<Type, (bool update, bool late, bool fixedRate)> overrides = new();
+    private static readonly ConcurrentDictionary<Type, Steps> overrides = new();
     private bool enabled = true;
 
     internal bool awoken;
@@ -24,11 +24,17 @@ public abstract class Behaviour : Component
     internal readonly bool hasUpdate;
     internal readonly bool hasLateUpdate;
     internal readonly bool hasFixedUpdate;
+    internal readonly bool hasOnEnable;
+    internal readonly bool hasOnDisable;
+
+    // Routines of this behaviour still running, so a disable scans the scheduler only when it has some.
+    internal int liveRoutines;
 
     protected Behaviour()
     {
-        (hasUpdate, hasLateUpdate, hasFixedUpdate) = overrides.GetOrAdd(GetType(),
-            static t => (Overrides(t, "Update"), Overrides(t, "LateUpdate"), Overrides(t, "FixedUpdate")));
+        var steps = overrides.GetOrAdd(GetType(), static t => new Steps(Overrides(t, "Update"), Overrides(t, "LateUpdate"),
+            Overrides(t, "FixedUpdate"), Overrides(t, "OnEnable"), Overrides(t, "OnDisable")));
+        (hasUpdate, hasLateUpdate, hasFixedUpdate, hasOnEnable, hasOnDisable) = (steps.Update, steps.Late, steps.FixedRate, steps.Enable, steps.Disable);
     }
 
     /// <summary>An enabled behaviour on an active object runs its steps.</summary>
@@ -103,6 +109,9 @@ public abstract class Behaviour : Component
     public void CancelAllCalls() => Owner.Runtime.Calls.Cancel(this, null);
 
     public bool IsCallPending(string name) => Owner.Runtime.Calls.IsPending(this, name);
+
+    // Which of the steps a type overrides, worked out once per type.
+    private sealed record Steps(bool Update, bool Late, bool FixedRate, bool Enable, bool Disable);
 
     private static bool Overrides(Type t, string method)
     {

@@ -54,6 +54,83 @@ public sealed class LifecycleTests : IDisposable
         Assert.Equal(["disable", "enable", "update", "late"], p.Log);
     }
 
+    // Only the enable and disable steps, beside a behaviour that has neither.
+    private sealed class Named : Behaviour
+    {
+        public List<string> Shared = [];
+        protected override void OnEnable() => Shared.Add("+" + Name);
+        protected override void OnDisable() => Shared.Add("-" + Name);
+    }
+
+    private sealed class Silent : Behaviour
+    {
+        public int Updates;
+        protected override void Update() => Updates++;
+    }
+
+    [Fact]
+    public void A_tree_switches_in_scene_order_and_skips_subtrees_that_are_off_themselves()
+    {
+        var log = new List<string>();
+        SceneObject Node(string name, SceneObject? parent)
+        {
+            var o = new SceneObject(name);
+            if (parent is not null) o.Transform.SetParent(parent.Transform);
+            o.AddComponent<Silent>();
+            o.AddComponent<Named>().Shared = log;
+            return o;
+        }
+        var root = Node("root", null);
+        var a = Node("a", root);
+        Node("a1", a);
+        var b = Node("b", root);
+        Node("b1", b);
+        Node("c", root);
+        b.SetActive(false);
+        var silent = a.GetComponent<Silent>()!;
+        host.Step();
+        log.Clear();
+
+        root.SetActive(false);
+        Assert.Equal(["-root", "-a", "-a1", "-c"], log);
+        Assert.False(silent.IsActiveAndEnabled);
+        var updates = silent.Updates;
+        host.Step();
+        Assert.Equal(updates, silent.Updates);
+
+        log.Clear();
+        root.SetActive(true);
+        Assert.Equal(["+root", "+a", "+a1", "+c"], log);
+        Assert.True(silent.IsActiveAndEnabled);
+        host.Step();
+        Assert.Equal(updates + 1, silent.Updates);
+        Assert.False(b.GetComponent<Silent>()!.IsActiveAndEnabled);
+    }
+
+    private sealed class StartsOnly : Behaviour
+    {
+        public int Starts;
+        protected override void Start() => Starts++;
+    }
+
+    [Fact]
+    public void A_behaviour_without_update_steps_starts_once_on_its_first_activation()
+    {
+        var o = new SceneObject("o");
+        o.SetActive(false);
+        var b = o.AddComponent<StartsOnly>();
+        host.Step();
+        Assert.Equal(0, b.Starts);
+        o.SetActive(true);
+        Assert.Equal(0, b.Starts);
+        host.Step();
+        o.SetActive(false);
+        o.SetActive(true);
+        host.Step();
+        Assert.Equal(1, b.Starts);
+        Assert.True(b.IsActiveAndEnabled);
+    }
+
     [Fact]
     public void Object_activated_during_update_first_updates_next_frame()
     {

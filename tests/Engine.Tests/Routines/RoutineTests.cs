@@ -82,6 +82,22 @@ public sealed class RoutineTests : IDisposable
     }
 
     [Fact]
+    public void Deactivating_stops_a_routine_started_after_others_of_the_owner_ended()
+    {
+        var h = MakeHost();
+        IEnumerator Quick() { yield break; }
+        IEnumerator Waits() { while (true) yield return null; }
+        h.StartRoutine(Quick());
+        h.StopRoutine(h.StartRoutine(Waits()));
+        var ended = h.StartRoutine(Quick());
+        host.Step();
+        var running = h.StartRoutine(Waits());
+        h.StopRoutine(ended);
+        h.Owner.SetActive(false);
+        Assert.True(running.IsDone);
+    }
+
+    [Fact]
     public void A_throwing_routine_is_reported_and_stops()
     {
         var h = MakeHost();

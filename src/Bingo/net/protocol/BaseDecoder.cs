@@ -7,6 +7,11 @@ namespace ZEB.Platform.Utils
         public static long Base36Decode(string s)
         {
             ArgumentNullException.ThrowIfNull(s);
+            return Base36Decode(s.AsSpan());
+        }
+
+        public static long Base36Decode(ReadOnlySpan<char> s)
+        {
             long value = 0;
             foreach (var c in s)
             {

@@ -25,6 +25,13 @@ namespace ZEB.Platform.Utils
         public static ServerDocument Load(string text)
         {
             ArgumentNullException.ThrowIfNull(text);
+            var plain = new ServerDocument(text);
+            if (plain.TryReadPlain()) return plain;
+            return Read(text);
+        }
+
+        private static ServerDocument Read(string text)
+        {
             var doc = new ServerDocument(text);
             using var sr = new StringReader(text);
             using var reader = XmlReader.Create(sr, SafeXml.ReaderSettings);
@@ -51,6 +58,165 @@ namespace ZEB.Platform.Utils
                 }
             }
             return doc;
+        }
+
+        // The server's frames are plain XML: elements with ASCII names, quoted attributes, texts and CDATA sections,
+        // no entity, comment, declaration, namespace, carriage return or attribute whitespace to normalise. Such a
+        // frame is read here straight from the string, into what the reader would give. Anything else, and anything
+        // ill-formed, is left to the reader, which reads it or refuses it with its own message.
+        private bool TryReadPlain()
+        {
+            var text = Text;
+            if (text.Length == 0 || text.Length > SafeXml.MaxCharacters || !PlainCharacters(text)) return false;
+            // Every node starts at a '<' or ends at one, every attribute has its '=': the lists never grow.
+            nodes.Capacity = text.AsSpan().Count('<') + 1;
+            attributes.Capacity = text.AsSpan().Count('=');
+            var open = NoParent;
+            var depth = 0;
+            var rootClosed = false;
+            var i = 0;
+            while (i < text.Length)
+            {
+                if (text[i] != '<')
+                {
+                    var end = text.IndexOf('<', i);
+                    if (end < 0) end = text.Length;
+                    var run = text.AsSpan(i, end - i);
+                    if (!run.ContainsAnyExcept(XmlSpace))
+                    {
+                        i = end;
+                        continue;
+                    }
+                    if (open == NoParent || run.Contains('&') || run.Contains("]]>", StringComparison.Ordinal)) return false;
+                    AddText(text.Substring(i, end - i), open);
+                    i = end;
+                    continue;
+                }
+                if (i + 1 >= text.Length) return false;
+                switch (text[i + 1])
+                {
+                    case '/':
+                    {
+                        if (open == NoParent) return false;
+                        var p = i + 2;
+                        if (!ReadName(text, ref p, out var start)) return false;
+                        if (!text.AsSpan(start, p - start).SequenceEqual(nodes[open].Name)) return false;
+                        p = SkipSpace(text, p);
+                        if (p >= text.Length || text[p] != '>') return false;
+                        Close(open);
+                        open = nodes[open].Parent;
+                        depth--;
+                        if (open == NoParent) rootClosed = true;
+                        i = p + 1;
+                        break;
+                    }
+                    case '!':
+                    {
+                        if (open == NoParent || string.CompareOrdinal(text, i, "<![CDATA[", 0, 9) != 0) return false;
+                        var end = text.IndexOf("]]>", i + 9, StringComparison.Ordinal);
+                        // An empty section is the reader's to judge.
+                        if (end <= i + 9) return false;
+                        AddText(text.Substring(i + 9, end - i - 9), open);
+                        i = end + 3;
+                        break;
+                    }
+                    default:
+                    {
+                        // Nesting near the cap is the reader's to judge.
+                        if (rootClosed || depth >= SafeXml.MaxDepth - 1) return false;
+                        var p = i + 1;
+                        if (!ReadName(text, ref p, out var start)) return false;
+                        var name = Atom(text.AsSpan(start, p - start));
+                        var first = attributes.Count;
+                        while (true)
+                        {
+                            var q = SkipSpace(text, p);
+                            if (q >= text.Length) return false;
+                            if (text[q] == '>' || text[q] == '/') { p = q; break; }
+                            if (q == p || !ReadName(text, ref q, out var at)) return false;
+                            var attribute = Atom(text.AsSpan(at, q - at));
+                            q = SkipSpace(text, q);
+                            if (q >= text.Length || text[q] != '=') return false;
+                            q = SkipSpace(text, q + 1);
+                            if (q >= text.Length || text[q] is not ('\'' or '"')) return false;
+                            var close = text.IndexOf(text[q], q + 1);
+                            if (close < 0) return false;
+                            var value = text.AsSpan(q + 1, close - q - 1);
+                            if (value.IndexOfAny(AttributeBreaks) >= 0) return false;
+                            for (var k = first; k < attributes.Count; k++)
+                                if (attributes[k].Name == attribute) return false;
+                            attributes.Add((attribute, value.Length <= 4 ? Atom(value) : value.ToString()));
+                            p = close + 1;
+                        }
+                        var empty = text[p] == '/';
+                        if (empty && (p + 1 >= text.Length || text[p + 1] != '>')) return false;
+                        var index = nodes.Count;
+                        nodes.Add(new Node(true, name, name, "", open, first, attributes.Count - first, index + 1));
+                        Counted(open);
+                        if (empty)
+                        {
+                            if (open == NoParent) rootClosed = true;
+                            i = p + 2;
+                        }
+                        else
+                        {
+                            open = index;
+                            depth++;
+                            i = p + 1;
+                        }
+                        break;
+                    }
+                }
+            }
+            return rootClosed && open == NoParent;
+        }
+
+        private static readonly System.Buffers.SearchValues<char> XmlSpace = System.Buffers.SearchValues.Create(" \t\n");
+        private static readonly System.Buffers.SearchValues<char> AttributeBreaks = System.Buffers.SearchValues.Create("<&\t\n");
+
+        // Characters the reader takes as they stand: no carriage return (it would normalise line ends), no control
+        // character, surrogate, byte-order mark or non-character.
+        private static bool PlainCharacters(string text)
+        {
+            var span = text.AsSpan();
+            int k;
+            while ((k = span.IndexOfAnyExceptInRange(' ', '\uD7FF')) >= 0)
+            {
+                var c = span[k];
+                if (!(c is '\t' or '\n' || (c >= '\uE000' && c <= '\uFFFD' && c != '\uFEFF'))) return false;
+                span = span[(k + 1)..];
+            }
+            return true;
+        }
+
+        private static int SkipSpace(string text, int p)
+        {
+            while (p < text.Length && text[p] is ' ' or '\t' or '\n') p++;
+            return p;
+        }
+
+        // An ASCII name without a colon that does not start with "xml" (reserved, namespaces).
+        private static bool ReadName(string text, ref int p, out int start)
+        {
+            start = p;
+            if (p >= text.Length || !(char.IsAsciiLetter(text[p]) || text[p] == '_')) return false;
+            p++;
+            while (p < text.Length && (char.IsAsciiLetterOrDigit(text[p]) || text[p] is '_' or '-' or '.')) p++;
+            return !(p - start >= 3 && text.AsSpan(start, 3).Equals("xml", StringComparison.OrdinalIgnoreCase));
+        }
+
+        // The same few names and short values come in every frame: one string each, in a small per-thread table
+        // looked up by length and end characters (a miss only makes the string and takes the slot).
+        [ThreadStatic] private static string?[]? atoms;
+
+        private static string Atom(ReadOnlySpan<char> span)
+        {
+            if (span.IsEmpty) return "";
+            var table = atoms ??= new string?[256];
+            var slot = (span.Length * 7 + span[0] * 31 + span[^1]) & 255;
+            var known = table[slot];
+            if (known is not null && span.SequenceEqual(known)) return known;
+            return table[slot] = span.ToString();
         }
 
         /// <summary>The message in the document model's text form, for log lines (made only when asked for).</summary>
@@ -159,6 +325,7 @@ namespace ZEB.Platform.Utils
         {
             var node = Node;
             if (node.End == index + 2 && !doc[index + 1].IsElement) return doc[index + 1].Value;
+            if (SingleText(skipVars) is { } single) return single;
             var sb = new System.Text.StringBuilder();
             for (var i = index + 1; i < node.End; i++)
             {
@@ -167,6 +334,24 @@ namespace ZEB.Platform.Utils
                 else if (skipVars && n.LocalName == "var") i = n.End - 1;
             }
             return sb.ToString();
+        }
+
+        // The one text under this element, as a room's or a user's name in its own child, or null.
+        private string? SingleText(bool skipVars)
+        {
+            string? found = null;
+            var end = Node.End;
+            for (var i = index + 1; i < end; i++)
+            {
+                var n = doc[i];
+                if (!n.IsElement)
+                {
+                    if (found is not null) return null;
+                    found = n.Value;
+                }
+                else if (skipVars && n.LocalName == "var") i = n.End - 1;
+            }
+            return found ?? "";
         }
 
         private int Find(string name)

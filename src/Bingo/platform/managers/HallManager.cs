@@ -111,7 +111,7 @@ namespace ZEB.Platform.Managers
                 if (v.Name.Length == 0) return;
                 var kind = v.Name[0];
                 if (kind != '$' && kind != '@') return;
-                var id = unchecked((int)BaseDecoder.Base36Decode(v.Name.Substring(1)));
+                var id = unchecked((int)BaseDecoder.Base36Decode(v.Name.AsSpan(1)));
                 var text = Convert.ToString(v.Val, CultureInfo.InvariantCulture) ?? "";
                 if (kind == '$') Hall!.SetOptions(id, text);
                 else Hall!.SetPlayers(id, nickManager is null ? text : nickManager.MaskNick(text));

@@ -87,12 +87,13 @@ namespace Screens
         {
             graphicTable.Add(g);
             // A tile taken again does not re-sort the grid as it takes its table: the caller sorts once at the end.
-            g.OnDataChange -= SortTables;
+            var sort = sortOnChange ??= SortTables;
+            g.OnDataChange -= sort;
             g.Table = table;
-            g.OnCLick = EnterTable;
+            g.OnCLick = enter ??= EnterTable;
             g.Owner.Name = "table" + table.TableId.ToString(CultureInfo.InvariantCulture);
             g.IsPlaying = table.TableId == GameManagerStaticData.roomId;
-            g.OnDataChange += SortTables;
+            g.OnDataChange += sort;
         }
 
         public void SortTables()
@@ -110,6 +111,10 @@ namespace Screens
             for (var i = 0; i < sorted.Count; i++) sorted[i].Transform.SetSiblingIndex(i);
             sorted.Clear();
         }
+
+        // The tiles' handlers, made once for every binding.
+        private Action? sortOnChange;
+        private Action<Table>? enter;
 
         // Every status change sorts: the list and the comparison are made once.
         private readonly List<TableGraphic> sorting = new();

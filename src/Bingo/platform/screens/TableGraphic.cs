@@ -24,6 +24,7 @@ public class TableGraphic : Behaviour
         TableFullText = null!, TablePlayingText = null!;
 
     private bool isPlaying;
+    private Table.OnDatos2BingoChange? onStatus;
     private Table? table;
     private BingoOption? options;
     public RelojBingo? relojBingo;
@@ -44,7 +45,9 @@ public class TableGraphic : Behaviour
         get => table;
         set
         {
-            if (table is not null) table.OnDatos2BingoChangeEvent -= ParseDatos2;
+            // One handler for the tile's life: taking a table then makes no delegate.
+            var handler = onStatus ??= ParseDatos2;
+            if (table is not null) table.OnDatos2BingoChangeEvent -= handler;
             table = value;
             if (value is null) return;
             options = value.Options;
@@ -53,8 +56,9 @@ public class TableGraphic : Behaviour
                 relojBingo = Owner.AddComponent<RelojBingo>();
                 relojBingo.text = CountDown;
             }
-            if (value.Datos2 is { } datos) ParseDatos2(datos);
-            value.OnDatos2BingoChangeEvent += ParseDatos2;
+            // The pot shown is the one set below: the status's own would be replaced at once.
+            if (value.Datos2 is { } datos) ShowStatus(datos, pot: false);
+            value.OnDatos2BingoChangeEvent += handler;
             var price = options?.ValorCarton ?? 0;
             ValuePot.Text = Number((long)price * (options?.MinCartones ?? 0));
             ValueMaxCards.Text = "30";
@@ -80,12 +84,14 @@ public class TableGraphic : Behaviour
         TablePlayingText.Text = Translator.GetTagText("mesa.jugando");
     }
 
-    public void ParseDatos2(Datos2Bingo datos)
+    public void ParseDatos2(Datos2Bingo datos) => ShowStatus(datos, pot: true);
+
+    private void ShowStatus(Datos2Bingo datos, bool pot)
     {
         if (!IsActiveAndEnabled || table is null) return;
         relojBingo?.seteaTiempo(datos.TiempoHastaElProximoJuego);
         ValuePlayers.Text = Number(datos.UsuariosEnMesa);
-        if (table.Options is not null) ValuePot.Text = Number(table.getPote());
+        if (pot && table.Options is not null) ValuePot.Text = Number(table.getPote());
         TableFull.SetActive(options is not null && datos.UsuariosEnMesa >= options.MaxPlayers);
         OnDataChange?.Invoke();
     }
@@ -99,7 +105,7 @@ public class TableGraphic : Behaviour
 
     protected override void OnDestroy()
     {
-        if (table is not null) table.OnDatos2BingoChangeEvent -= ParseDatos2;
+        if (table is not null && onStatus is not null) table.OnDatos2BingoChangeEvent -= onStatus;
     }
 
     // Chips for people: Spanish digit grouping.

@@ -7,8 +7,10 @@ namespace Engine.RaylibHost.Audio;
 /// <summary>
 /// Plays through the Raylib audio device. Clips that do not loop play as sounds: each clip is decoded once and
 /// every source plays its own alias of it, so the same effect can overlap itself. Looping clips (music) play
-/// as streams fed once a frame. A clip the device cannot decode keeps time like the silent backend, so a voice
-/// queue waiting on it still moves on. Main thread only.
+/// as streams that a feeding thread of their own keeps filled, so the music neither waits on a long frame nor
+/// costs the frame its decoding. A clip the device cannot decode keeps time like the silent backend, so a voice
+/// queue waiting on it still moves on. Called from the main thread; every use of a stream holds the gate the
+/// feeding thread holds.
 /// </summary>
 internal sealed unsafe class RaylibAudioBackend(EngineRuntime runtime) : IAudioBackend
 {
@@ -41,9 +43,19 @@ internal sealed unsafe class RaylibAudioBackend(EngineRuntime runtime) : IAudioB
     private readonly Stack<Voice> spare = new();
     private bool closed;
 
+    // The device holds a few tenths of a second of each stream; refilled this often it never runs dry.
+    private const int FeedMilliseconds = 10;
+    private readonly Lock gate = new();
+    private Thread? feeder;
+
     public string Name => "raylib";
 
     public void Play(AudioSource source, AudioClip clip, float volume, bool loop)
+    {
+        lock (gate) PlayLocked(source, clip, volume, loop);
+    }
+
+    private void PlayLocked(AudioSource source, AudioClip clip, float volume, bool loop)
     {
         if (closed) return;
         if (!voices.TryGetValue(source, out var v)) voices[source] = v = spare.Count > 0 ? spare.Pop() : new Voice();
@@ -59,6 +71,7 @@ internal sealed unsafe class RaylibAudioBackend(EngineRuntime runtime) : IAudioB
         {
             Raylib.SetMusicVolume(v.Music, volume);
             Raylib.PlayMusicStream(v.Music);
+            StartFeeder();
             return;
         }
         if (AliasFor(v, clip))
@@ -72,84 +85,141 @@ internal sealed unsafe class RaylibAudioBackend(EngineRuntime runtime) : IAudioB
 
     public void Stop(AudioSource source)
     {
-        if (!voices.TryGetValue(source, out var v)) return;
-        Halt(v);
-        FreeMusic(v);
-        v.Playing = false;
-        v.Paused = false;
+        lock (gate)
+        {
+            if (!voices.TryGetValue(source, out var v)) return;
+            Halt(v);
+            FreeMusic(v);
+            v.Playing = false;
+            v.Paused = false;
+        }
     }
 
     public void Pause(AudioSource source)
     {
-        if (!voices.TryGetValue(source, out var v) || !IsPlaying(v)) return;
-        v.Paused = true;
-        v.PausedAt = runtime.GameTicks;
-        if (v.HasMusic) Raylib.PauseMusicStream(v.Music);
-        else if (v.HasAlias && !v.Timed) Raylib.PauseSound(v.Alias);
+        lock (gate)
+        {
+            if (!voices.TryGetValue(source, out var v) || !IsPlaying(v)) return;
+            v.Paused = true;
+            v.PausedAt = runtime.GameTicks;
+            if (v.HasMusic) Raylib.PauseMusicStream(v.Music);
+            else if (v.HasAlias && !v.Timed) Raylib.PauseSound(v.Alias);
+        }
     }
 
     public void Resume(AudioSource source)
     {
-        if (!voices.TryGetValue(source, out var v) || !v.Paused) return;
-        v.Paused = false;
-        v.Start += runtime.GameTicks - v.PausedAt;
-        if (v.HasMusic) Raylib.ResumeMusicStream(v.Music);
-        else if (v.HasAlias && !v.Timed) Raylib.ResumeSound(v.Alias);
+        lock (gate)
+        {
+            if (!voices.TryGetValue(source, out var v) || !v.Paused) return;
+            v.Paused = false;
+            v.Start += runtime.GameTicks - v.PausedAt;
+            if (v.HasMusic) Raylib.ResumeMusicStream(v.Music);
+            else if (v.HasAlias && !v.Timed) Raylib.ResumeSound(v.Alias);
+        }
     }
 
     public void SetVolume(AudioSource source, float volume)
     {
-        if (!voices.TryGetValue(source, out var v)) return;
-        if (v.HasMusic) Raylib.SetMusicVolume(v.Music, volume);
-        if (v.HasAlias) Raylib.SetSoundVolume(v.Alias, volume);
+        lock (gate)
+        {
+            if (!voices.TryGetValue(source, out var v)) return;
+            if (v.HasMusic) Raylib.SetMusicVolume(v.Music, volume);
+            if (v.HasAlias) Raylib.SetSoundVolume(v.Alias, volume);
+        }
     }
 
     public void SetLoop(AudioSource source, bool loop)
     {
-        if (!voices.TryGetValue(source, out var v)) return;
-        v.Loop = loop;
-        if (v.HasMusic) v.Music.Looping = loop;
+        lock (gate)
+        {
+            if (!voices.TryGetValue(source, out var v)) return;
+            v.Loop = loop;
+            if (v.HasMusic) v.Music.Looping = loop;
+        }
     }
 
-    public bool IsPlaying(AudioSource source) => voices.TryGetValue(source, out var v) && IsPlaying(v);
+    public bool IsPlaying(AudioSource source)
+    {
+        lock (gate) return voices.TryGetValue(source, out var v) && IsPlaying(v);
+    }
 
     public double GetTime(AudioSource source)
     {
-        if (!voices.TryGetValue(source, out var v) || !v.Playing) return 0;
-        if (v.HasMusic) return Raylib.GetMusicTimePlayed(v.Music);
-        var elapsed = ((v.Paused ? v.PausedAt : runtime.GameTicks) - v.Start) / (double)TimeSpan.TicksPerSecond;
-        var length = v.Clip.Length;
-        return length <= 0 ? 0 : v.Loop ? elapsed % length : Math.Min(elapsed, length);
+        lock (gate)
+        {
+            if (!voices.TryGetValue(source, out var v) || !v.Playing) return 0;
+            if (v.HasMusic) return Raylib.GetMusicTimePlayed(v.Music);
+            var elapsed = ((v.Paused ? v.PausedAt : runtime.GameTicks) - v.Start) / (double)TimeSpan.TicksPerSecond;
+            var length = v.Clip.Length;
+            return length <= 0 ? 0 : v.Loop ? elapsed % length : Math.Min(elapsed, length);
+        }
     }
 
     public void Release(AudioSource source)
     {
-        if (!voices.Remove(source, out var v)) return;
-        Halt(v);
-        FreeMusic(v);
-        FreeAlias(v);
-        // kept for the next source: every effect plays on a source of its own
-        v.Clip = null!;
-        v.PausedAt = 0;
-        if (spare.Count < SpareVoices) spare.Push(v);
+        lock (gate)
+        {
+            if (!voices.Remove(source, out var v)) return;
+            Halt(v);
+            FreeMusic(v);
+            FreeAlias(v);
+            // kept for the next source: every effect plays on a source of its own
+            v.Clip = null!;
+            v.PausedAt = 0;
+            if (spare.Count < SpareVoices) spare.Push(v);
+        }
     }
 
     public void Update(EngineRuntime rt)
     {
-        if (closed) return;
-        foreach (var v in voices.Values)
+        lock (gate)
         {
-            if (!v.Playing || v.Paused) continue;
-            if (v.HasMusic) Raylib.UpdateMusicStream(v.Music);
-            else if (v.Loop && v.HasAlias && !v.Timed && !Raylib.IsSoundPlaying(v.Alias))
-                Raylib.PlaySound(v.Alias); // a sound told to loop after it started
+            if (closed) return;
+            foreach (var v in voices.Values)
+            {
+                if (!v.Playing || v.Paused || v.HasMusic) continue;
+                if (v.Loop && v.HasAlias && !v.Timed && !Raylib.IsSoundPlaying(v.Alias))
+                    Raylib.PlaySound(v.Alias); // a sound told to loop after it started
+            }
+        }
+    }
+
+    private void StartFeeder()
+    {
+        if (feeder is not null) return;
+        feeder = new Thread(Feed) { IsBackground = true, Name = "music feed" };
+        feeder.Start();
+    }
+
+    private void Feed()
+    {
+        while (true)
+        {
+            lock (gate)
+            {
+                if (closed) return;
+                foreach (var v in voices.Values)
+                    if (v.HasMusic && v.Playing && !v.Paused) Raylib.UpdateMusicStream(v.Music);
+            }
+            Thread.Sleep(FeedMilliseconds);
         }
     }
 
     public void Shutdown()
     {
-        if (closed) return;
-        closed = true;
+        lock (gate)
+        {
+            if (closed) return;
+            closed = true;
+        }
+        // The feeder sees the flag at its next turn; the streams are let go only once it has stopped.
+        feeder?.Join();
+        lock (gate) ShutdownLocked();
+    }
+
+    private void ShutdownLocked()
+    {
         foreach (var v in voices.Values)
         {
             Halt(v);

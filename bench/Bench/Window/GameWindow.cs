@@ -238,7 +238,7 @@ public static class GameWindow
             {
                 foreach (var m in marks) Console.WriteLine("  " + m);
                 var gc = GC.GetGCMemoryInfo();
-                Console.WriteLine($"GC heap {gc.HeapSizeBytes / 1048576.0:F1} MB committed {gc.TotalCommittedBytes / 1048576.0:F1} MB, allocated {GC.GetTotalAllocatedBytes() / 1048576.0:F1} MB, gcs {GC.CollectionCount(0)}/{GC.CollectionCount(1)}/{GC.CollectionCount(2)}");
+                Console.WriteLine($"GC heap {gc.HeapSizeBytes / 1048576.0:F1} MB committed {gc.TotalCommittedBytes / 1048576.0:F1} MB, allocated {GC.GetTotalAllocatedBytes() / 1048576.0:F1} MB, gcs {GC.CollectionCount(0)}/{GC.CollectionCount(1)}/{GC.CollectionCount(2)}, paused {GC.GetTotalPauseDuration().TotalMilliseconds:F0} ms in {clock.Elapsed.TotalSeconds:F0} s");
                 foreach (var l in File.ReadAllLines("/proc/self/status")) if (l.StartsWith("Rss") || l.StartsWith("VmHWM")) Console.WriteLine(l);
                 var sizes = new Dictionary<string, long>();
                 var name = "";

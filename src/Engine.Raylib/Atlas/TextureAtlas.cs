@@ -12,17 +12,20 @@ internal sealed unsafe class TextureAtlas : IDisposable
     public const int Size = 2048;
 
     /// <summary>Rows of the texture: the software renderer keeps every texel of it, used or not.</summary>
-    public const int Rows = 1536;
+    public const int Rows = 1280;
 
     /// <summary>Sprites up to this size on either side go in; larger ones keep a texture of their own.</summary>
     public const int MaxSprite = 320;
 
     /// <summary>Rows from here down hold outlined lines (see <see cref="OutlineCache"/>); glyphs and sprites lie above.</summary>
-    public const int OutlineTop = 1280;
+    public const int OutlineTop = 1024;
 
     public const int OutlineRows = Rows - OutlineTop;
 
-    private readonly ShelfPacker packer = new(Size, OutlineTop);
+    private readonly SkylinePacker packer = new(Size, OutlineTop);
+    // One buffer for every upload: the thousands of glyphs placed at start-up would otherwise leave megabytes of
+    // garbage behind, which the collector's first generation grows to hold.
+    private byte[] scratch = new byte[64 * 1024];
     private bool disposed;
 
     private TextureAtlas(Texture2D texture) => Texture = texture;
@@ -49,14 +52,14 @@ internal sealed unsafe class TextureAtlas : IDisposable
         if (width <= 0 || height <= 0 || width > MaxSprite || height > MaxSprite || rgba.Length < width * height * 4) return false;
         int pw = width + 2, ph = height + 2;
         if (!packer.TryPlace(pw, ph, out var x, out var y)) return false;
-        var padded = new byte[pw * ph * 4];
+        var padded = Scratch(pw * ph * 4);
         for (var row = 0; row < ph; row++)
         {
             var sy = (row - 1 + height) % height;
             for (var col = 0; col < pw; col++)
             {
                 var sx = (col - 1 + width) % width;
-                rgba.Slice((sy * width + sx) * 4, 4).CopyTo(padded.AsSpan((row * pw + col) * 4, 4));
+                rgba.Slice((sy * width + sx) * 4, 4).CopyTo(padded.Slice((row * pw + col) * 4, 4));
             }
         }
         Upload(x, y, pw, ph, padded);
@@ -74,10 +77,11 @@ internal sealed unsafe class TextureAtlas : IDisposable
         var margin = padding + 1;
         int pw = width + 2 * margin, ph = height + 2 * margin;
         if (!packer.TryPlace(pw, ph, out var x, out var y)) return false;
-        var block = new byte[pw * ph * 4];
+        var block = Scratch(pw * ph * 4);
         for (var i = 0; i < pw * ph; i++)
         {
             block[i * 4] = block[i * 4 + 1] = block[i * 4 + 2] = 255;
+            block[i * 4 + 3] = 0;
         }
         if (pixels is not null)
         {
@@ -101,7 +105,13 @@ internal sealed unsafe class TextureAtlas : IDisposable
         return true;
     }
 
-    private void Upload(int x, int y, int w, int h, byte[] pixels)
+    private Span<byte> Scratch(int length)
+    {
+        if (scratch.Length < length) scratch = new byte[Math.Max(length, scratch.Length * 2)];
+        return scratch.AsSpan(0, length);
+    }
+
+    private void Upload(int x, int y, int w, int h, Span<byte> pixels)
     {
         fixed (byte* p = pixels) Raylib.UpdateTextureRec(Texture, new Rectangle(x, y, w, h), p);
     }
@@ -111,6 +121,54 @@ internal sealed unsafe class TextureAtlas : IDisposable
         if (disposed) return;
         disposed = true;
         Raylib.UnloadTexture(Texture);
+    }
+}
+
+/// <summary>
+/// Packs rectangles of any size by the outline of what is placed so far (the "skyline"): each goes where its top
+/// edge ends lowest, leftmost on a tie. Sprites of mixed heights fill far fewer rows so than in shelves.
+/// </summary>
+internal sealed class SkylinePacker(int width, int height)
+{
+    // Runs of the outline, left to right, covering the whole width: from X, Width texels wide, filled down to Y.
+    private readonly List<(int X, int Y, int Width)> runs = new() { (0, 0, width) };
+
+    public bool TryPlace(int w, int h, out int x, out int y)
+    {
+        x = y = 0;
+        if (w <= 0 || h <= 0 || w > width || h > height) return false;
+        int best = -1, bestY = 0;
+        for (var i = 0; i < runs.Count && runs[i].X + w <= width; i++)
+        {
+            var top = 0;
+            for (int j = i, covered = 0; covered < w; covered += runs[j].Width, j++) top = Math.Max(top, runs[j].Y);
+            if (top + h > height || (best >= 0 && top >= bestY)) continue;
+            (best, bestY) = (i, top);
+        }
+        if (best < 0) return false;
+        (x, y) = (runs[best].X, bestY);
+        Raise(x, w, bestY + h);
+        return true;
+    }
+
+    private void Raise(int x, int w, int bottom)
+    {
+        var at = runs.FindIndex(r => r.X == x);
+        var end = x + w;
+        var j = at;
+        while (j < runs.Count && runs[j].X + runs[j].Width <= end) j++;
+        // The run the new piece ends inside keeps its part to the right.
+        if (j < runs.Count && runs[j].X < end) runs[j] = (end, runs[j].Y, runs[j].X + runs[j].Width - end);
+        runs.RemoveRange(at, j - at);
+        runs.Insert(at, (x, bottom, w));
+        if (at + 1 < runs.Count && runs[at + 1].Y == bottom) Merge(at);
+        if (at > 0 && runs[at - 1].Y == bottom) Merge(at - 1);
+    }
+
+    private void Merge(int i)
+    {
+        runs[i] = (runs[i].X, runs[i].Y, runs[i].Width + runs[i + 1].Width);
+        runs.RemoveAt(i + 1);
     }
 }
 

@@ -112,6 +112,12 @@ public sealed class RaylibRenderer : IRenderer, Engine.Sprites.ITextureCache, ID
         into.Add(RenderTape.Op.EndScissor);
     }
 
+    /// <summary>Loads the texture of a resource path now, if it is not loaded yet.</summary>
+    public void Preload(string path)
+    {
+        if (paths.Normalize(path) is { } norm) textures.TryGet(norm, out _);
+    }
+
     /// <summary>Frees the texture of a resource path (its owner let it go).</summary>
     public void Release(string path)
     {

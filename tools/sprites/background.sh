@@ -48,13 +48,16 @@ make_background() {
   "$IM" "$w-base2.png" "$w-soft.png" -compose Over -composite "$w-dots.png" -composite -alpha set "$w-full.png"
   # Drawn at the design size, kept at half: a soft background loses nothing, and it is the largest texture.
   "$IM" "$w-full.png" -filter Lanczos -resize 1280x720! "$w-out.png"
-  fin "$w-out.png" UI Gradient_bg
   # Vignette: clear in the middle, darkening towards the corners; stretch it over the screen.
   lut "$w-vl.png" black white
   ramp 320 180 "min(1, pow(max(0, hypot((i-160)/160, (j-90)/90)/1.4142 - 0.35)/0.65, 1.6))" "$w-vl.png" "$w-va.png"
   "$IM" -size 1280x720 xc:'#02030E' \( "$w-va.png" -filter Cubic -resize 1280x720! -evaluate Multiply 0.7 \) \
     -alpha off -compose CopyOpacity -composite "$w-vig.png"
   fin "$w-vig.png" UI Vignette
+  # The background carries the vignette already: one full-screen texture to keep and draw, not two. The
+  # vignette alone goes over the drawn backdrop when the picture is missing.
+  "$IM" "$w-out.png" "$w-vig.png" -compose Over -composite -alpha set "$w-outv.png"
+  fin "$w-outv.png" UI Gradient_bg
 }
 
 # Logo 900x300: "BING" in gold with a dark outline, and a ball with a star for the O.

@@ -82,8 +82,14 @@ internal sealed unsafe class OutlineCache : IDisposable
     public void DrawPending(Font[] fonts, ReadOnlySpan<Vector2> directions)
     {
         if (pending.Count == 0 || framebuffer == 0) return;
+        // Areas are cleared by upload and every line is drawn in one batch: each batch that draws into the atlas
+        // while reading its glyphs costs the renderer a wait.
+        foreach (var p in pending) atlas.Clear((int)p.Area.X, (int)p.Area.Y, (int)p.Area.Width, (int)p.Area.Height);
         var target = new RenderTexture2D { Id = framebuffer, Texture = atlas.Texture };
         Raylib.BeginTextureMode(target);
+        // Coverage builds up as eight blended copies would on screen; the colour stays white for the tint.
+        Rlgl.SetBlendFactorsSeparate(GlOne, GlZero, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
+        Raylib.BeginBlendMode(BlendMode.CustomSeparate);
         var height = atlas.Texture.Height;
         fixed (int* cps = codepoints)
         {
@@ -91,23 +97,18 @@ internal sealed unsafe class OutlineCache : IDisposable
             {
                 // Raylib draws into a framebuffer top row first; the texture keeps its rows the other way up.
                 var top = height - (p.Area.Y + p.Area.Height);
-                Rlgl.DrawRenderBatchActive();
-                Rlgl.DisableColorBlend();
-                Raylib.DrawRectangle((int)p.Area.X, (int)top, (int)p.Area.Width, (int)p.Area.Height, new Raylib_cs.Color(255, 255, 255, 0));
-                Rlgl.DrawRenderBatchActive();
-                Rlgl.EnableColorBlend();
-                // Coverage builds up as eight blended copies would on screen; the colour stays white for the tint.
-                Rlgl.SetBlendFactorsSeparate(GlOne, GlZero, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
-                Raylib.BeginBlendMode(BlendMode.CustomSeparate);
                 var origin = new Vector2(p.Area.X + p.Pad, top + p.Pad) + p.Frac;
                 var tint = new Raylib_cs.Color((byte)255, (byte)255, (byte)255, p.Alpha);
                 foreach (var d in directions)
                     Raylib.DrawTextCodepoints(fonts[p.Font], cps + p.Start, p.Count, origin + d * p.Outline, p.Size, 0, tint);
-                Raylib.EndBlendMode();
                 Drawn++;
             }
         }
+        Raylib.EndBlendMode();
         Raylib.EndTextureMode();
+        // A software renderer left to itself waits for these lines inside the frame's own draws, at several times
+        // the cost of waiting here.
+        RendererSync.FinishOnSoftware();
         pending.Clear();
     }
 

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Raylib_cs;
 
 namespace Engine.RaylibHost;
@@ -103,6 +104,15 @@ internal sealed unsafe class TextureAtlas : IDisposable
         Upload(x, y, pw, ph, block);
         area = new Rectangle(x + margin, y + margin, width, height);
         return true;
+    }
+
+    /// <summary>Makes an area clear white, with no coverage (texture pixels, rows top first).</summary>
+    public void Clear(int x, int y, int w, int h)
+    {
+        if (w <= 0 || h <= 0) return;
+        var block = MemoryMarshal.Cast<byte, uint>(Scratch(w * h * 4));
+        block.Fill(BitConverter.IsLittleEndian ? 0x00FFFFFFu : 0xFFFFFF00u);
+        Upload(x, y, w, h, MemoryMarshal.AsBytes(block));
     }
 
     private Span<byte> Scratch(int length)

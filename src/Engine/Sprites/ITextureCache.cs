@@ -4,6 +4,9 @@ namespace Engine.Sprites;
 public interface ITextureCache
 {
     void Release(string texturePath);
+
+    /// <summary>Loads a texture now rather than at its first draw (main thread).</summary>
+    void Preload(string texturePath);
 }
 
 /// <summary>Where the running host installs its texture cache (none headless).</summary>

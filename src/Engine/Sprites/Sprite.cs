@@ -59,6 +59,16 @@ public sealed class Sprite
     /// <summary>Loads a sprite by resource path (null with a console line when it is missing or unreadable).</summary>
     public static Sprite? Load(string path) => Resources.Load<Sprite>(path);
 
+    /// <summary>
+    /// Has the host load the texture now, so the frame that first shows it does not (main thread; nothing
+    /// headless). For pictures a screen will surely show but only later, such as the colours of coming balls.
+    /// </summary>
+    public void Preload()
+    {
+        try { TextureCache.Current?.Preload(TexturePath); }
+        catch (Exception ex) { EngineConsole.Exception(ex); }
+    }
+
     /// <summary>Lets the texture go: drops the cached sprite and tells the host to free its texture.</summary>
     public static void Release(string path)
     {

@@ -15,7 +15,9 @@ public sealed class SpriteTests : IDisposable
     private sealed class RecordingCache : ITextureCache
     {
         public readonly List<string> Released = new();
+        public readonly List<string> Preloaded = new();
         public void Release(string texturePath) => Released.Add(texturePath);
+        public void Preload(string texturePath) => Preloaded.Add(texturePath);
     }
 
     public SpriteTests()

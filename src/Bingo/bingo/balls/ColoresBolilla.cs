@@ -31,6 +31,9 @@ public static class ColoresBolilla
         return SpriteLila;
     }
 
+    /// <summary>The sprite names of every band, lowest first.</summary>
+    public static readonly IReadOnlyList<string> Sprites = [SpriteFucsia, SpriteNaranja, SpriteCian, SpriteVerde, SpriteLila];
+
     /// <summary>The spoken call of a ball, registered as an effect.</summary>
     public static string Voz(int value)
         => value >= 0 && value < Voces.Length ? Voces[value] : PrefijoVoz + value.ToString(CultureInfo.InvariantCulture);

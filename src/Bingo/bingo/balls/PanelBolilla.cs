@@ -35,6 +35,9 @@ public sealed class PanelBolilla : Behaviour
     protected override void Awake()
     {
         SpritesManager.Instance.LoadTextures(ColoresBolilla.CarpetaSprites);
+        // Every band's ball is loaded with the screen, not by the frame its first ball arrives in.
+        foreach (var name in ColoresBolilla.Sprites)
+            if (SpritesManager.Instance.TryGetSprite(name, out var sprite)) sprite.Preload();
         if (BolilleroAnim is not null) BolilleroAnim.OnAnimationComplete = LastBallsAnimationComplete;
         Clean();
         Translate();

@@ -17,6 +17,8 @@ public sealed class SpritesManager : SingletonBehaviour<SpritesManager>
         => spritesDictionary.TryGetValue(name, out var s) ? s
             : throw new KeyNotFoundException("SpritesManager::LoadSpecificSprite - no se encontro la clave '" + name + "' en el diccionario");
 
+    public bool TryGetSprite(string name, out Sprite sprite) => spritesDictionary.TryGetValue(name, out sprite!);
+
     public Sprite GetSpriteFromDictionary(string key)
         => spritesDictionary.TryGetValue(key, out var s) ? s : throw new KeyNotFoundException("No encontre la key " + key);
 

@@ -16,15 +16,16 @@ namespace Bingo.Shell.Views
             return root;
         }
 
-        /// <summary>The lobby's backdrop over the whole parent: the kit's gradient under a vignette, or the drawn one.</summary>
+        /// <summary>
+        /// The lobby's backdrop over the whole parent: the kit's gradient, whose picture has its vignette drawn in,
+        /// or the drawn backdrop under the vignette alone.
+        /// </summary>
         public static void Backdrop(Transform parent)
         {
             var bg = Stretched("Background", parent, Skins.Backdrop);
-            if (bg.Sprite is null)
-            {
-                bg.Enabled = false;
-                bg.Owner.AddComponent<LobbyBackdrop>();
-            }
+            if (bg.Sprite is not null) return;
+            bg.Enabled = false;
+            bg.Owner.AddComponent<LobbyBackdrop>();
             var vignette = Stretched("Vignette", parent, Skins.Vignette);
             if (vignette.Sprite is null) vignette.Enabled = false;
         }

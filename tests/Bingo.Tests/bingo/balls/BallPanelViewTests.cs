@@ -27,6 +27,30 @@ public sealed class BallPanelViewTests : GameViewTest
         Host.StepFor(1.0);
     }
 
+    private sealed class RecordingTextures : Engine.Sprites.ITextureCache
+    {
+        public readonly List<string> Preloaded = new();
+        public void Release(string texturePath) { }
+        public void Preload(string texturePath) => Preloaded.Add(texturePath);
+    }
+
+    [Fact]
+    public void The_panel_has_every_band_colour_loaded_before_its_first_ball()
+    {
+        var textures = new RecordingTextures();
+        Engine.Sprites.TextureCache.Current = textures;
+        try
+        {
+            Make<PanelBolilla>(PanelBolillaView.Path, PanelBolillaView.BuildTemplate);
+            Host.Step();
+        }
+        finally
+        {
+            Engine.Sprites.TextureCache.Current = null;
+        }
+        Assert.Equal(ColoresBolilla.Sprites.Select(s => ColoresBolilla.CarpetaSprites + "/" + s), textures.Preloaded);
+    }
+
     [Fact]
     public void The_first_ball_drops_straight_in_and_the_second_pushes_it_into_the_rack()
     {

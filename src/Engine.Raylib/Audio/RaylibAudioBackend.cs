@@ -11,7 +11,7 @@ namespace Engine.RaylibHost.Audio;
 /// device cannot decode, the game clock keeps its time like the silent backend, so a voice queue waiting on it
 /// still moves on. Looping clips (music) play as streams that a feeding thread of their own keeps filled, so the
 /// music neither waits on a long frame nor costs the frame its decoding. Called from the main thread; every use
-/// of the device holds the gate the feeding thread and the decoding workers hold.
+/// of a stream or a voice holds the gate the feeding thread holds.
 /// </summary>
 internal sealed unsafe class RaylibAudioBackend(EngineRuntime runtime) : IAudioBackend
 {
@@ -41,6 +41,7 @@ internal sealed unsafe class RaylibAudioBackend(EngineRuntime runtime) : IAudioB
     private readonly Dictionary<AudioClip, Sound?> sounds = new();
     private readonly HashSet<AudioClip> decoding = new();
     private readonly Queue<(AudioClip Clip, Sound? Sound)> decoded = new();
+    private int inFlight;
     private readonly Dictionary<AudioClip, long> lastUse = new();
     private long decodedBytes;
     private readonly Dictionary<AudioSource, Voice> voices = new();
@@ -244,8 +245,10 @@ internal sealed unsafe class RaylibAudioBackend(EngineRuntime runtime) : IAudioB
             if (closed) return;
             closed = true;
         }
-        // The feeder sees the flag at its next turn; the streams are let go only once it has stopped.
+        // The feeder sees the flag at its next turn, and a decoding worker before it makes a sound; the streams are
+        // let go and the device closed only once they have stopped.
         feeder?.Join();
+        SpinWait.SpinUntil(() => Volatile.Read(ref inFlight) == 0, TimeSpan.FromSeconds(5));
         lock (gate) ShutdownLocked();
     }
 
@@ -292,7 +295,11 @@ internal sealed unsafe class RaylibAudioBackend(EngineRuntime runtime) : IAudioB
         if (!sounds.TryGetValue(clip, out var sound))
         {
             later = true;
-            if (decoding.Add(clip)) ThreadPool.UnsafeQueueUserWorkItem(static state => state.Backend.Decode(state.Clip), (Backend: this, Clip: clip), false);
+            if (decoding.Add(clip))
+            {
+                Interlocked.Increment(ref inFlight);
+                ThreadPool.UnsafeQueueUserWorkItem(static state => state.Backend.Decode(state.Clip), (Backend: this, Clip: clip), false);
+            }
             return false;
         }
         if (sound is not { } s) return false;
@@ -302,31 +309,37 @@ internal sealed unsafe class RaylibAudioBackend(EngineRuntime runtime) : IAudioB
         return true;
     }
 
-    // On a worker: the file is decoded outside the gate, as it touches nothing of the device's; the sound is made
-    // for the device under it. The next update takes it.
+    // On a worker, outside the gate: decoding and making the device's copy touch no stream or voice, and the
+    // audio library guards its own list of sounds, so the main thread never waits on them. The next update
+    // takes the sound; the device is not closed while a decoding runs.
     private void Decode(AudioClip clip)
     {
+        Sound? sound = null;
         var wave = default(Wave);
         var loaded = false;
         try
         {
-            wave = Raylib.LoadWaveFromMemory(clip.Extension, clip.Data);
-            loaded = true;
-            lock (gate)
+            if (!Volatile.Read(ref closed))
             {
-                if (closed) return;
-                decoded.Enqueue((clip, MakeSound(clip, wave)));
+                wave = Raylib.LoadWaveFromMemory(clip.Extension, clip.Data);
+                loaded = true;
+                sound = MakeSound(clip, wave);
             }
         }
         catch (Exception ex)
         {
             EngineConsole.Exception(ex);
-            lock (gate) decoded.Enqueue((clip, null));
         }
         finally
         {
             if (loaded) Raylib.UnloadWave(wave);
         }
+        lock (gate)
+        {
+            if (!closed) decoded.Enqueue((clip, sound));
+            else if (sound is { } unused) Raylib.UnloadSound(unused);
+        }
+        Interlocked.Decrement(ref inFlight);
     }
 
     // Main thread, under the gate: the clip is decoded (or cannot be); the voices waiting on it start where the

@@ -6,11 +6,12 @@ namespace Engine.RaylibHost.Audio;
 
 /// <summary>
 /// Plays through the Raylib audio device. Clips that do not loop play as sounds: each clip is decoded once and
-/// every source plays its own alias of it, so the same effect can overlap itself. Looping clips (music) play
-/// as streams that a feeding thread of their own keeps filled, so the music neither waits on a long frame nor
-/// costs the frame its decoding. A clip the device cannot decode keeps time like the silent backend, so a voice
-/// queue waiting on it still moves on. Called from the main thread; every use of a stream holds the gate the
-/// feeding thread holds.
+/// every source plays its own alias of it, so the same effect can overlap itself. A clip is decoded on a worker
+/// the first time it is asked for, and starts at the first update after that; meanwhile, and for a clip the
+/// device cannot decode, the game clock keeps its time like the silent backend, so a voice queue waiting on it
+/// still moves on. Looping clips (music) play as streams that a feeding thread of their own keeps filled, so the
+/// music neither waits on a long frame nor costs the frame its decoding. Called from the main thread; every use
+/// of a stream or a voice holds the gate the feeding thread holds.
 /// </summary>
 internal sealed unsafe class RaylibAudioBackend(EngineRuntime runtime) : IAudioBackend
 {
@@ -27,15 +28,20 @@ internal sealed unsafe class RaylibAudioBackend(EngineRuntime runtime) : IAudioB
         public bool Playing;
         public bool Paused;
         public bool Timed; // nothing native plays: the game clock stands in
+        public bool Decoding; // the clip is being decoded, and plays once it is
+        public float Volume;
         public long Start;
         public long PausedAt;
     }
 
     // Decoded sounds are kept up to this many bytes: a ball's call is heard once a game, and decoded for the device
-    // (two channels of 32-bit floats) it is several times its file.
-    private const long DecodedBudget = 6L << 20;
+    // (two channels of 32-bit floats) it is several times its file, some 300 to 450 KB.
+    private const long DecodedBudget = 2L << 20;
 
     private readonly Dictionary<AudioClip, Sound?> sounds = new();
+    private readonly HashSet<AudioClip> decoding = new();
+    private readonly Queue<(AudioClip Clip, Sound? Sound)> decoded = new();
+    private int inFlight;
     private readonly Dictionary<AudioClip, long> lastUse = new();
     private long decodedBytes;
     private readonly Dictionary<AudioSource, Voice> voices = new();
@@ -66,6 +72,8 @@ internal sealed unsafe class RaylibAudioBackend(EngineRuntime runtime) : IAudioB
         v.Playing = true;
         v.Paused = false;
         v.Timed = false;
+        v.Decoding = false;
+        v.Volume = volume;
         v.Start = runtime.GameTicks;
         if (loop && LoadMusic(v, clip))
         {
@@ -74,13 +82,14 @@ internal sealed unsafe class RaylibAudioBackend(EngineRuntime runtime) : IAudioB
             StartFeeder();
             return;
         }
-        if (AliasFor(v, clip))
+        if (AliasFor(v, clip, out var later))
         {
             Raylib.SetSoundVolume(v.Alias, volume);
             Raylib.PlaySound(v.Alias);
             return;
         }
         v.Timed = true;
+        v.Decoding = later;
     }
 
     public void Stop(AudioSource source)
@@ -124,6 +133,7 @@ internal sealed unsafe class RaylibAudioBackend(EngineRuntime runtime) : IAudioB
         lock (gate)
         {
             if (!voices.TryGetValue(source, out var v)) return;
+            v.Volume = volume;
             if (v.HasMusic) Raylib.SetMusicVolume(v.Music, volume);
             if (v.HasAlias) Raylib.SetSoundVolume(v.Alias, volume);
         }
@@ -142,6 +152,26 @@ internal sealed unsafe class RaylibAudioBackend(EngineRuntime runtime) : IAudioB
     public bool IsPlaying(AudioSource source)
     {
         lock (gate) return voices.TryGetValue(source, out var v) && IsPlaying(v);
+    }
+
+    /// <summary>Where the source's clip stands, for tests: none, decoding, stopped, clock (timed by the game clock
+    /// alone), paused or device.</summary>
+    internal string StateOf(AudioSource source)
+    {
+        lock (gate)
+        {
+            if (!voices.TryGetValue(source, out var v)) return "none";
+            if (v.Decoding) return "decoding";
+            if (!v.Playing) return "stopped";
+            if (v.Timed) return "clock";
+            return v.Paused ? "paused" : "device";
+        }
+    }
+
+    /// <summary>Clips being decoded, taken or not by an update yet.</summary>
+    internal int Decoding
+    {
+        get { lock (gate) return decoding.Count; }
     }
 
     public double GetTime(AudioSource source)
@@ -167,6 +197,7 @@ internal sealed unsafe class RaylibAudioBackend(EngineRuntime runtime) : IAudioB
             // kept for the next source: every effect plays on a source of its own
             v.Clip = null!;
             v.PausedAt = 0;
+            v.Decoding = false;
             if (spare.Count < SpareVoices) spare.Push(v);
         }
     }
@@ -176,6 +207,7 @@ internal sealed unsafe class RaylibAudioBackend(EngineRuntime runtime) : IAudioB
         lock (gate)
         {
             if (closed) return;
+            while (decoded.TryDequeue(out var done)) Decoded(done.Clip, done.Sound);
             foreach (var v in voices.Values)
             {
                 if (!v.Playing || v.Paused || v.HasMusic) continue;
@@ -213,8 +245,10 @@ internal sealed unsafe class RaylibAudioBackend(EngineRuntime runtime) : IAudioB
             if (closed) return;
             closed = true;
         }
-        // The feeder sees the flag at its next turn; the streams are let go only once it has stopped.
+        // The feeder sees the flag at its next turn, and a decoding worker before it makes a sound; the streams are
+        // let go and the device closed only once they have stopped.
         feeder?.Join();
+        SpinWait.SpinUntil(() => Volatile.Read(ref inFlight) == 0, TimeSpan.FromSeconds(5));
         lock (gate) ShutdownLocked();
     }
 
@@ -227,6 +261,7 @@ internal sealed unsafe class RaylibAudioBackend(EngineRuntime runtime) : IAudioB
             FreeAlias(v);
         }
         voices.Clear();
+        while (decoded.TryDequeue(out var done)) sounds[done.Clip] = done.Sound;
         foreach (var s in sounds.Values)
             if (s is { } sound) Raylib.UnloadSound(sound);
         sounds.Clear();
@@ -237,7 +272,7 @@ internal sealed unsafe class RaylibAudioBackend(EngineRuntime runtime) : IAudioB
     {
         if (!v.Playing || v.Paused) return false;
         bool on;
-        if (v.Timed) on = v.Loop || runtime.GameTicks - v.Start < (long)(v.Clip.Length * TimeSpan.TicksPerSecond);
+        if (v.Timed) on = v.Loop || v.Decoding || runtime.GameTicks - v.Start < (long)(v.Clip.Length * TimeSpan.TicksPerSecond);
         else if (v.HasMusic) on = Raylib.IsMusicStreamPlaying(v.Music);
         else on = v.Loop || (v.HasAlias && Raylib.IsSoundPlaying(v.Alias));
         if (!on) v.Playing = false;
@@ -250,22 +285,84 @@ internal sealed unsafe class RaylibAudioBackend(EngineRuntime runtime) : IAudioB
         if (v.HasAlias) Raylib.StopSound(v.Alias);
     }
 
-    private bool AliasFor(Voice v, AudioClip clip)
+    // The voice's alias of the clip; false when the clip cannot be played, or not yet: then it is being decoded.
+    private bool AliasFor(Voice v, AudioClip clip, out bool later)
     {
+        later = false;
         if (v.HasAlias && ReferenceEquals(v.AliasClip, clip)) return true;
         FreeAlias(v);
+        lastUse[clip] = runtime.GameTicks;
         if (!sounds.TryGetValue(clip, out var sound))
         {
-            sounds[clip] = sound = LoadSound(clip);
-            if (sound is { } loaded) decodedBytes += Bytes(loaded);
-            LetGoOfIdleSounds(clip);
+            later = true;
+            if (decoding.Add(clip))
+            {
+                Interlocked.Increment(ref inFlight);
+                ThreadPool.UnsafeQueueUserWorkItem(static state => state.Backend.Decode(state.Clip), (Backend: this, Clip: clip), false);
+            }
+            return false;
         }
-        lastUse[clip] = runtime.GameTicks;
         if (sound is not { } s) return false;
         v.Alias = Raylib.LoadSoundAlias(s);
         v.HasAlias = true;
         v.AliasClip = clip;
         return true;
+    }
+
+    // On a worker, outside the gate: decoding and making the device's copy touch no stream or voice, and the
+    // audio library guards its own list of sounds, so the main thread never waits on them. The next update
+    // takes the sound; the device is not closed while a decoding runs.
+    private void Decode(AudioClip clip)
+    {
+        Sound? sound = null;
+        var wave = default(Wave);
+        var loaded = false;
+        try
+        {
+            if (!Volatile.Read(ref closed))
+            {
+                wave = Raylib.LoadWaveFromMemory(clip.Extension, clip.Data);
+                loaded = true;
+                sound = MakeSound(clip, wave);
+            }
+        }
+        catch (Exception ex)
+        {
+            EngineConsole.Exception(ex);
+        }
+        finally
+        {
+            if (loaded) Raylib.UnloadWave(wave);
+        }
+        lock (gate)
+        {
+            if (!closed) decoded.Enqueue((clip, sound));
+            else if (sound is { } unused) Raylib.UnloadSound(unused);
+        }
+        Interlocked.Decrement(ref inFlight);
+    }
+
+    // Main thread, under the gate: the clip is decoded (or cannot be); the voices waiting on it start where the
+    // game clock has them.
+    private void Decoded(AudioClip clip, Sound? sound)
+    {
+        decoding.Remove(clip);
+        sounds[clip] = sound;
+        if (sound is { } made) decodedBytes += Bytes(made);
+        foreach (var v in voices.Values)
+        {
+            if (!v.Decoding || !ReferenceEquals(v.Clip, clip)) continue;
+            v.Decoding = false;
+            if (sound is not { } s || !v.Playing) continue;
+            v.Alias = Raylib.LoadSoundAlias(s);
+            v.HasAlias = true;
+            v.AliasClip = clip;
+            v.Timed = false;
+            Raylib.SetSoundVolume(v.Alias, v.Volume);
+            Raylib.PlaySound(v.Alias);
+            if (v.Paused) Raylib.PauseSound(v.Alias);
+        }
+        LetGoOfIdleSounds(clip);
     }
 
     private static long Bytes(Sound s) => (long)s.FrameCount * s.Stream.Channels * Math.Max(1, (int)s.Stream.SampleSize / 8);
@@ -289,16 +386,14 @@ internal sealed unsafe class RaylibAudioBackend(EngineRuntime runtime) : IAudioB
         }
     }
 
-    private static Sound? LoadSound(AudioClip clip)
+    private static Sound? MakeSound(AudioClip clip, Wave wave)
     {
-        var wave = Raylib.LoadWaveFromMemory(clip.Extension, clip.Data);
         if (!Raylib.IsWaveValid(wave))
         {
             EngineConsole.Warning($"Audio: cannot decode '{clip.Path}'");
             return null;
         }
         var sound = Raylib.LoadSoundFromWave(wave);
-        Raylib.UnloadWave(wave);
         if (Raylib.IsSoundValid(sound)) return sound;
         EngineConsole.Warning($"Audio: cannot load '{clip.Path}'");
         return null;

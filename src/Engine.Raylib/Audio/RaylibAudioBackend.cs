@@ -303,10 +303,15 @@ internal sealed unsafe class RaylibAudioBackend(EngineRuntime runtime) : IAudioB
             return false;
         }
         if (sound is not { } s) return false;
-        v.Alias = Raylib.LoadSoundAlias(s);
+        MakeAlias(v, clip, s);
+        return true;
+    }
+
+    private static void MakeAlias(Voice v, AudioClip clip, Sound sound)
+    {
+        v.Alias = Raylib.LoadSoundAlias(sound);
         v.HasAlias = true;
         v.AliasClip = clip;
-        return true;
     }
 
     // On a worker, outside the gate: decoding and making the device's copy touch no stream or voice, and the
@@ -354,9 +359,7 @@ internal sealed unsafe class RaylibAudioBackend(EngineRuntime runtime) : IAudioB
             if (!v.Decoding || !ReferenceEquals(v.Clip, clip)) continue;
             v.Decoding = false;
             if (sound is not { } s || !v.Playing) continue;
-            v.Alias = Raylib.LoadSoundAlias(s);
-            v.HasAlias = true;
-            v.AliasClip = clip;
+            MakeAlias(v, clip, s);
             v.Timed = false;
             Raylib.SetSoundVolume(v.Alias, v.Volume);
             Raylib.PlaySound(v.Alias);

@@ -96,4 +96,27 @@ public sealed class LoginTests : AppFixture
         Host.Click("ButtonBack");
         WaitFor(ScreenEnum.Home);
     }
+
+    [Fact]
+    public void Signing_out_and_in_as_another_player_finds_no_password_in_the_form()
+    {
+        SignIn(DemoNick, DemoPassword);
+        Host.Click("ButtonOptions");
+        Assert.True(Host.RunUntil(() => Host.Runtime.Find("ButtonLogout") is not null, 5));
+        Host.StepFor(1);
+        Host.Click("ButtonLogout");
+        WaitFor(ScreenEnum.Home);
+
+        Host.Click("ButtonEnterWithAccount");
+        WaitFor(ScreenEnum.TK5Login);
+        var login = Host.Runtime.Find("InputPass")!.GetComponent<Engine.UI.InputField>()!;
+        Assert.Equal("", login.Text);
+
+        Host.Click("InputNick");
+        Host.PressKey(Key.A, Key.LeftControl);
+        Host.TypeText("ana");
+        Type("InputPass", "ana12345");
+        Host.Click("ButtonLogin");
+        WaitFor(ScreenEnum.Hall);
+    }
 }

@@ -98,9 +98,10 @@ public sealed class LoginTests : AppFixture
     }
 
     [Fact]
-    public void Signing_out_and_in_as_another_player_finds_no_password_in_the_form()
+    public void Signing_out_and_in_as_another_player_shows_neither_the_last_password_nor_the_last_inbox_count()
     {
         SignIn(DemoNick, DemoPassword);
+        Assert.True(Host.RunUntil(() => Host.FindLabelText("Unread") == "3", 10), "demo's unread badge");
         Host.Click("ButtonOptions");
         Assert.True(Host.RunUntil(() => Host.Runtime.Find("ButtonLogout") is not null, 5));
         Host.StepFor(1);
@@ -118,5 +119,9 @@ public sealed class LoginTests : AppFixture
         Type("InputPass", "ana12345");
         Host.Click("ButtonLogin");
         WaitFor(ScreenEnum.Hall);
+        // ana has one unread message; a few game seconds, not the poll's next minute
+        var hall = Host.Runtime.GameTicks;
+        Host.RunUntil(() => Host.FindLabelText("Unread") == "1" || Host.Runtime.GameTicks - hall > 3 * TimeSpan.TicksPerSecond, 10);
+        Assert.Equal("1", Host.FindLabelText("Unread"));
     }
 }

@@ -54,6 +54,11 @@ public sealed class PopupFreeChips : TimedPopupBehaviour
         ads = null;
     }
 
+    /// <summary>Whether any way is open now: without a social network and a video ready the popup would be empty.</summary>
+    public static bool AnyWayOpen() => SocialKit.Current.IsAvailable || VideoReady();
+
+    private static bool VideoReady() => EngineAdsManager.Instance?.CanShowVideoReward() == true;
+
     /// <summary>Shows the open ways, in order, and sizes the frame for them.</summary>
     public override void Init()
     {
@@ -70,7 +75,7 @@ public sealed class PopupFreeChips : TimedPopupBehaviour
             }
         }
         else ButtonInviteFriends.Owner.SetActive(false);
-        if (EngineAdsManager.Instance?.CanShowVideoReward() == true) Place(ButtonShowAdd, ref count);
+        if (VideoReady()) Place(ButtonShowAdd, ref count);
         PopupBounds.SetHeight(buttonSize * (count + 2));
     }
 

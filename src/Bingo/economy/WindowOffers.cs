@@ -67,6 +67,8 @@ public class WindowOffers : ShowableWindowUI
     {
         WindowsManager.Instance?.HideWindow(WINDOWS.OFFERS);
         if (BaseAccesor.game?.IsInTurn() == true) return;
+        // an offer of nothing would only stand in the way for its eight seconds
+        if (!PopupFreeChips.AnyWayOpen()) return;
         PucFactory.PopUpCreator.CreateCustom(Popup2.PopupNames.FreeChips, false, 8);
     }
 

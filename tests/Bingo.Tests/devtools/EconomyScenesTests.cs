@@ -162,6 +162,8 @@ public sealed class StoreSceneTests : DevSceneTest
     [Fact]
     public void Closing_the_store_without_a_game_offers_free_chips_as_to_a_player_not_in_turn()
     {
+        // free chips are offered where a way to them is open, here a social network
+        Engine.Platform.SocialKit.Current = new Engine.Platform.ScriptedSocialKit();
         Open(nameof(TestOfferScreen));
         Host.Step(2);
         Host.Click("ButtonClose");

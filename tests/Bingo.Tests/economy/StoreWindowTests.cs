@@ -113,16 +113,25 @@ public sealed class StoreWindowTests : StoreTestBase
     }
 
     [Theory]
-    [InlineData(false, 1)]
-    [InlineData(true, 0)]
-    public void Closing_offers_free_chips_except_while_a_game_is_being_played(bool inTurn, int popups)
+    [InlineData(false, true, 1)]
+    [InlineData(true, true, 0)]
+    [InlineData(false, false, 0)]
+    public void Closing_offers_free_chips_except_while_a_game_is_being_played_or_when_none_are_open(bool inTurn, bool social, int popups)
     {
-        Utils.BaseAccesor.BaseAccesor.game = new TestSupport.FakeGame { InTurn = inTurn };
-        Show(PackJson("a.tier1"));
-        Host.Click("ButtonClose");
-        Host.Step();
-        Assert.False(Window.IsShown);
-        Assert.Equal(popups, freeChipsPopups);
+        Engine.Platform.SocialKit.Current = social ? new Engine.Platform.ScriptedSocialKit() : new Engine.Platform.UnavailableSocialKit();
+        try
+        {
+            Utils.BaseAccesor.BaseAccesor.game = new TestSupport.FakeGame { InTurn = inTurn };
+            Show(PackJson("a.tier1"));
+            Host.Click("ButtonClose");
+            Host.Step();
+            Assert.False(Window.IsShown);
+            Assert.Equal(popups, freeChipsPopups);
+        }
+        finally
+        {
+            Engine.Platform.SocialKit.Reset();
+        }
     }
 
     [Fact]

@@ -53,7 +53,8 @@ public sealed class PanelInfo : Behaviour
     /// <summary>The panel's fixed texts; the game screen fills them again every time it is shown.</summary>
     public void Translate()
     {
-        if (Header is not null) Header.Text = Translator.GetTagText("panelInfo.premios");
+        // once balls are counted the header is the game's progress, also when the screen is shown again
+        if (Header is not null) Header.Text = Translator.GetTagText(CounterContainer is { ActiveSelf: true } ? "panelInfo.progreso" : "panelInfo.premios");
         if (BonusCaption is not null) BonusCaption.Text = Translator.GetTagText("popupGanadores.bolaBonus");
     }
 

@@ -168,6 +168,17 @@ public sealed class GameCycleTests : GameSceneTestBase
     }
 
     [Fact]
+    public void The_game_screen_shown_again_in_mid_game_keeps_the_progress_header()
+    {
+        BuyAndStart();
+        Raw("bl", "18", "");
+        Game.SetActive(false);
+        Game.SetActive(true);
+        Assert.Equal(Translator.GetTagText("panelInfo.progreso"), Game.panelInfo!.Header!.Text);
+        Assert.Equal("1", Game.panelInfo.CounterText!.Text);
+    }
+
+    [Fact]
     public void An_offer_during_a_game_ends_it_and_the_late_winners_leave_the_new_offer_alone()
     {
         BuyAndStart();

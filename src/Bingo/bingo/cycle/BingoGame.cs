@@ -149,6 +149,7 @@ public sealed partial class BingoGame : ScreenBase, IGame
         PanelDeCompraBotonera?.OffTable();
         PanelManager?.ResetTabs();
         PanelDeCompraAutomatico?.Reset();
+        panelInfo?.SalirDeMesa();
     }
 
     /// <summary>The cards bought for this game at the table shown.</summary>

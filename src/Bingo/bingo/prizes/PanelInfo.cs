@@ -115,6 +115,12 @@ public sealed class PanelInfo : Behaviour
         if (Header is not null) Header.Text = Translator.GetTagText("panelInfo.premios");
     }
 
+    /// <summary>The table was left: its bonus ball, shown since its first win, is not the next table's.</summary>
+    public void SalirDeMesa()
+    {
+        if (LabelBonusBall is not null) LabelBonusBall.Text = string.Empty;
+    }
+
     private Image? Marca(BingoEtapa etapa) => etapa switch
     {
         BingoEtapa.FILA => Etapa1Stroke,

@@ -230,6 +230,21 @@ public sealed class GameCycleTests : GameSceneTestBase
     }
 
     [Fact]
+    public void The_bonus_ball_shown_since_a_win_goes_with_the_table_left()
+    {
+        Sit(Options(), ("dj", "500:44:90"));
+        Offer(150, WorkedCard, SecondCard);
+        Var("co", -1.0);
+        Raw("bl", "18", "qz=x=1");
+        Host.StepFor(1.7);
+        var label = Game.panelInfo!.LabelBonusBall!;
+        Assert.Equal("44", label.Text);
+        Manager.Reset();
+        Sit(Options(), ("dj", "500:40:90"));
+        Assert.Equal("", label.Text);
+    }
+
+    [Fact]
     public void Leaving_the_table_resets_stage_offer_players_and_tabs()
     {
         Game.AddPlayer(1, 41, "ana", "qz=ana=41", 100);

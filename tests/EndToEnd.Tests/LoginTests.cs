@@ -1,4 +1,5 @@
 using Engine;
+using Engine.UI;
 
 namespace EndToEnd.Tests;
 
@@ -95,5 +96,45 @@ public sealed class LoginTests : AppFixture
 
         Host.Click("ButtonBack");
         WaitFor(ScreenEnum.Home);
+    }
+
+    [Fact]
+    public void Signing_out_and_in_as_another_player_shows_nothing_of_the_last_one()
+    {
+        SignIn(DemoNick, DemoPassword);
+        Assert.True(Host.RunUntil(() => Host.FindLabelText("Unread") == "3", 10), "demo's unread badge");
+        var bonus = SceneObject.FindFirst<ScreenHallUI>()!.ButtonManagerGroup.First(g => g.Owner.ActiveInHierarchy).DailyBonus!;
+        var collected = ZEB.Platform.Managers.BaseTranslator.Translator.GetTagText("botonBonusDiario.yaRecogido");
+        Assert.True(Host.RunUntil(() => bonus.ButtonShowDailyBonus.Interactable, 10), "demo's daily bonus");
+        Host.StepFor(0.6);
+        Host.ClickAt(bonus.ButtonShowDailyBonus.Rect().WorldRect.Center);
+        Host.StepFor(0.6);
+        Host.Click("BtnAcceptOnly");
+        Assert.True(Host.RunUntil(() => bonus.TakeYourBonus.Text == collected, 10), "demo's bonus collected");
+        Assert.True(Host.RunUntil(() => Popup2.PopUpManager.OpenedPopupsCount() == 0, 10), "the bonus popup did not close");
+        Host.Click("ButtonOptions");
+        Assert.True(Host.RunUntil(() => Host.Runtime.Find("ButtonLogout") is not null, 5));
+        Host.StepFor(1);
+        Host.Click("ButtonLogout");
+        WaitFor(ScreenEnum.Home);
+
+        Host.Click("ButtonEnterWithAccount");
+        WaitFor(ScreenEnum.TK5Login);
+        var login = Host.Runtime.Find("InputPass")!.GetComponent<Engine.UI.InputField>()!;
+        Assert.Equal("", login.Text);
+
+        Host.Click("InputNick");
+        Host.PressKey(Key.A, Key.LeftControl);
+        Host.TypeText("ana");
+        Type("InputPass", "ana12345");
+        Host.Click("ButtonLogin");
+        WaitFor(ScreenEnum.Hall);
+        // ana has one unread message; a few game seconds, not the poll's next minute
+        var hall = Host.Runtime.GameTicks;
+        Host.RunUntil(() => Host.FindLabelText("Unread") == "1" || Host.Runtime.GameTicks - hall > 3 * TimeSpan.TicksPerSecond, 10);
+        Assert.Equal("1", Host.FindLabelText("Unread"));
+        // ana has not collected today's bonus
+        Assert.True(Host.RunUntil(() => bonus.TakeYourBonus.Text != collected, 10), "ana finds demo's collected bonus");
+        Assert.Equal("", bonus.TextRemainingTime.Text);
     }
 }

@@ -58,12 +58,18 @@ public sealed class PopupFreeChips : TimedPopupBehaviour
     public override void Init()
     {
         var count = 0;
-        Place(ButtonInviteFriends, ref count);
-        if (!FacebookManager.DEBUG_VIRALITY)
+        // Inviting, liking and sharing go through the social network: without one they are not open
+        // (as the hall's invite button), and liking or sharing would only sign the player out for nothing.
+        if (SocialKit.Current.IsAvailable)
         {
-            if (!SharedData.DoneLike) Place(ButtonLike, ref count);
-            if (!SharedData.DoneShare) Place(ButtonShare, ref count);
+            Place(ButtonInviteFriends, ref count);
+            if (!FacebookManager.DEBUG_VIRALITY)
+            {
+                if (!SharedData.DoneLike) Place(ButtonLike, ref count);
+                if (!SharedData.DoneShare) Place(ButtonShare, ref count);
+            }
         }
+        else ButtonInviteFriends.Owner.SetActive(false);
         if (EngineAdsManager.Instance?.CanShowVideoReward() == true) Place(ButtonShowAdd, ref count);
         PopupBounds.SetHeight(buttonSize * (count + 2));
     }

@@ -28,6 +28,7 @@ public abstract class DevSceneTest : ShellServiceTest
     public override void Dispose()
     {
         Host.Runtime.LoadScene();
+        Engine.Platform.SocialKit.Reset();
         base.Dispose();
     }
 }

@@ -100,6 +100,8 @@ public sealed class PopupScenesTests : DevSceneTest
     [InlineData("ButtonShare")]
     public void Without_a_game_the_free_chips_ways_take_the_player_as_not_playing(string way)
     {
+        // the ways are offered only with a social network, here one the player is not logged in to
+        Engine.Platform.SocialKit.Current = new Engine.Platform.ScriptedSocialKit();
         Open(nameof(TestPopups));
         Release(Engine.Key.A);
         Host.StepFor(1);

@@ -64,6 +64,15 @@ public sealed class FreeChipsPopupTests : EconomyTestBase
     }
 
     [Fact]
+    public void Without_a_social_network_it_offers_none_of_the_social_ways()
+    {
+        SocialKit.Current = new UnavailableSocialKit();
+        SharedData.DoneLike = SharedData.DoneShare = false;
+        network.Ready = true;
+        Assert.Equal(["ButtonShowAdd"], Shown(Open()));
+    }
+
+    [Fact]
     public void The_video_plays_over_it_and_it_still_closes_itself_after_eight_seconds()
     {
         network.Ready = true;

@@ -48,6 +48,20 @@ public class ScreenHallUI : ScreenBase
     {
         TaskManager.RegisterTask(TaskName.ON_CLOSE_AND_GO_HOME, TaskCloseAndGoHome);
         TaskManager.RegisterTask(TaskName.ON_USERS_PLAYING_RESPONSE, OnUsersPlayingResponse);
+        CheckDailyBonusOfThisLogin();
+    }
+
+    // The session hash the daily bonus was last asked for: once per login, as the hall first comes up after
+    // it. The screen outlives a sign-out, and the next player must not find the last one's bonus state.
+    private string? dailyBonusCheckedFor;
+    private bool dailyBonusChecked;
+
+    private void CheckDailyBonusOfThisLogin()
+    {
+        var hash = SharedData.MyHash;
+        if (dailyBonusChecked && hash == dailyBonusCheckedFor) return;
+        dailyBonusChecked = true;
+        dailyBonusCheckedFor = hash;
         ZEB.Platform.Bonus.DailyBonus.CheckDailyBonus();
     }
 
@@ -59,6 +73,7 @@ public class ScreenHallUI : ScreenBase
     protected override void OnEnable()
     {
         CallRepeating(ShowVideoOrRateUs, RateUsSeconds, RateUsSeconds, RateUsCall);
+        CheckDailyBonusOfThisLogin();
         SwitchBetweenPanels(CanShowVideoReward());
         // invitations go through the social network: without one there is nothing to offer
         foreach (var g in ButtonManagerGroup) g.ButtonInviteFriends.Owner.SetActive(Engine.Platform.SocialKit.Current.IsAvailable);

@@ -10,10 +10,14 @@ public partial class ToolbarUI
 
     private Routine? unreadPoll;
 
-    /// <summary>Starts the unread-messages poll once; it then asks every minute for as long as the bar lives.</summary>
+    /// <summary>
+    /// (Re)starts the unread-messages poll, which asks at once and then every minute for as long as the bar
+    /// lives. Each login restarts it, so a player who signs in after another never sees the other's count.
+    /// </summary>
     public void StartUnreadMessagesPoll()
     {
-        if (unreadPoll is { IsDone: false }) return;
+        StopRoutine(unreadPoll);
+        ClearUnreadBadge();
         unreadPoll = StartRoutine(CheckUnreadMessages());
     }
 

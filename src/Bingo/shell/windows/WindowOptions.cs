@@ -25,6 +25,8 @@ public class WindowOptions : ShowableWindowUI
     public Toggle ToggleFX = null!, Musicic1 = null!, Musicic2 = null!, MusicOff = null!;
     public Button ButtonMoreChips = null!, ButtonLogout = null!, ButtonCloseOptions = null!;
     public Slider SliderVolume = null!;
+    /// <summary>The row that holds the sounds switch and its caption; it goes with the switch.</summary>
+    public SceneObject? FXRow;
 
     public Label? music1Text, music2Text, musicOffText;
     public float MainPanelWidth;
@@ -82,6 +84,8 @@ public class WindowOptions : ShowableWindowUI
         LogoutLabel.Text = Translator.GetTagText("pantallaOpciones.salir");
         var voices = SoundManager2.CanReproduceVoice();
         ToggleFX.Owner.SetActive(voices);
+        // Without the switch its caption would sit on an empty row, offering a setting that is not there.
+        FXRow?.SetActive(voices);
         if (voices) ToggleFX.IsOn = state.sounds;
     }
 

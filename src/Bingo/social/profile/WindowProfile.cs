@@ -56,6 +56,8 @@ public sealed class WindowProfile : ShowableWindowUI
         if (parts.Length >= 2 && parts[0] == "qz") nick = parts[1];
         if (Chips is not null) Chips.Text = SharedData.Chips.ToString(CultureInfo.InvariantCulture);
         _ = new PlayerProfileLoader(BaseAccesorClass.loginApp?.LoginHash ?? "", nick, OnProfileLoaded);
+        // invitations go through the social network: without one there is nothing to offer (as in the hall)
+        ButtonInviteFriends?.Owner.SetActive(Engine.Platform.SocialKit.Current.IsAvailable);
         base.Initialize();
     }
 

@@ -65,7 +65,9 @@ public sealed class HandOverCapTests : NetTest
         SocketConnectionStandar.MaxQueuedFrames = 50;
         using (var flooding = Connect())
         {
-            Write(flooding, Frames(200_000));
+            try { Write(flooding, Frames(200_000)); }
+            // the client may drop the link before the flood is all sent: that is what is tested
+            catch (System.Net.Sockets.SocketException) { }
             Assert.True(WaitFor(() => factory.Lost == 1), "the flood was not taken as a lost link");
         }
         Assert.Contains(Logger.Entries, e => e.Level == Level.ERROR && e.Message.Contains("50 frames", StringComparison.Ordinal));

@@ -128,6 +128,27 @@ public sealed class LobbyScreenTests : BingoTestBase
     }
 
     [Fact]
+    public void Leaving_with_the_back_key_before_a_login_is_sent_leaves_home_usable()
+    {
+        StartUp();
+        Host.Click("ButtonEnterWithAccount");
+        Host.Step();
+        foreach (var (field, text) in new[] { ("InputNick", "ana"), ("InputPass", "clave1") })
+        {
+            Host.Click(field);
+            Host.TypeText(text);
+        }
+        Host.Click("ButtonLogin");
+        Assert.True(Overlay);
+        Host.PressKey(Key.Escape);
+        Host.StepFor(ScreenTK5Login.ConnectDelaySeconds + 0.2);
+
+        Assert.Equal(ScreenEnum.Home, Manager.actualType);
+        Assert.Empty(login.Logins);
+        Assert.False(Overlay);
+    }
+
+    [Fact]
     public void On_a_fresh_install_a_refused_login_after_registering_still_hides_the_overlay_once()
     {
         Register("ana", "clave1", "ana@example.com");

@@ -37,7 +37,7 @@ public sealed class ToolbarUnreadTests : ShellTestBase
     }
 
     [Fact]
-    public void The_login_starts_one_poll_that_asks_every_minute_and_shows_the_count()
+    public void Each_login_restarts_the_one_poll_that_asks_at_once_and_every_minute_and_shows_the_count()
     {
         inbox.Unread = 3;
         Login();
@@ -45,11 +45,14 @@ public sealed class ToolbarUnreadTests : ShellTestBase
         Assert.Equal(1, inbox.Asked);
         Assert.Equal("3", Badge);
 
+        // the next login (another player after a sign-out) asks for its own count at once; still one poll runs
+        inbox.Unread = 1;
         Login();
-        Assert.Equal(1, inbox.Asked);
+        Assert.Equal(2, inbox.Asked);
+        Assert.Equal("1", Badge);
         inbox.Unread = 0;
         Host.StepFor(ToolbarUI.UnreadPollSeconds + 0.1);
-        Assert.Equal(2, inbox.Asked);
+        Assert.Equal(3, inbox.Asked);
         Assert.Equal("", Badge);
     }
 

@@ -91,6 +91,18 @@ public sealed class OptionsWindowTests : ShellTestBase
     }
 
     [Theory]
+    [InlineData("es", true)]
+    [InlineData("en", false)]
+    public void The_sounds_row_is_offered_only_where_the_calls_are_spoken(string language, bool shown)
+    {
+        Prefs.SetString(ZEB.Platform.Managers.BaseTranslator.TranslatorEngine.CURRENT_LANG_CODE, language);
+        ZEB.Platform.Managers.BaseTranslator.Translator.SetTranslatorEngine(new ZEB.Platform.Managers.BaseTranslator.TranslatorEngine());
+        var w = Open();
+        Assert.Equal(shown, w.ToggleFX.Owner.ActiveInHierarchy);
+        Assert.Equal(shown, w.ToggleFXLabel.Owner.ActiveInHierarchy);
+    }
+
+    [Theory]
     [InlineData(ScreenEnum.Hall, true)]
     [InlineData(ScreenEnum.Tables, false)]
     [InlineData(ScreenEnum.Game, false)]

@@ -114,6 +114,7 @@ public sealed class FacebookFriendsManagerTests : SocialTestBase
     public void A_sent_invitation_reports_cools_down_and_tells_the_player()
     {
         var invited = new List<FacebookFriend> { Named("  Ana  ", "11"), Named("Bea", "22") };
+        var sentAt = Host.Clock.UtcNow;
         friends.SendAppInvitesToFriends(invited, false);
         Pump(() => PopUps.Shown.Count > 0, "the invitation popup");
         Pump(() => Site.Requests.Count > 0, "the report");
@@ -128,7 +129,8 @@ public sealed class FacebookFriendsManagerTests : SocialTestBase
         Assert.Equal(T("popupFichasPorInvitaciones.titulo"), PopUps.Last.Header);
         Assert.False(PopUps.Last.HasCancelButton);
         var saved = FacebookFriendsManager.ReadCooldown(Prefs.GetString("fInvited_Ana"));
-        Assert.InRange((Host.Clock.UtcNow - saved!.Value).TotalSeconds, 0, 5);
+        // the frames pumped while the report travels move the clock on, by more under load
+        Assert.InRange(saved!.Value, sentAt, Host.Clock.UtcNow);
         Assert.True(Prefs.HasKey("fInvited_Bea"));
     }
 

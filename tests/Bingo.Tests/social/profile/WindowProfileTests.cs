@@ -40,6 +40,7 @@ public sealed class WindowProfileTests : ShellTestBase
     {
         site.Dispose();
         UrlsMobile.BaseUrlOverride = null;
+        Engine.Platform.SocialKit.Reset();
         base.Dispose();
     }
 
@@ -48,6 +49,17 @@ public sealed class WindowProfileTests : ShellTestBase
     private void Click(Component? c) => Host.ClickAt(((RectTransform)c!.Transform).WorldRect.Center);
 
     private void WaitForProfiles() => Assert.True(Host.RunUntil(() => PlayerProfileLoader.refList.Count == 0), "the profile answers");
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_invite_button_is_offered_only_with_a_social_network(bool available)
+    {
+        Engine.Platform.SocialKit.Current = new Engine.Platform.ScriptedSocialKit { IsAvailable = available };
+        windows.ShowWindow(WINDOWS.PROFILE);
+        Assert.Equal(available, Own.ButtonInviteFriends!.Owner.ActiveSelf);
+        WaitForProfiles();
+    }
 
     [Fact]
     public void The_own_profile_shows_the_chips_at_once_and_the_rest_when_the_site_answers()

@@ -33,6 +33,8 @@ public sealed partial class ScreenTK5Login
             case LoginResponse.OK:
                 // Only a site login of this screen has a nick and a password to keep; a social one does not.
                 if (ours && ShellScreens.LoginApp is { } service) SavedLogin.SaveSiteLoginIfAbsent(service.LoginNick, service.LoginPassword);
+                // The form outlives the session: after a sign-out it must not hand the next player this password.
+                if (InputPass is not null) InputPass.Text = string.Empty;
                 break;
             case LoginResponse.ERROR:
                 PucFactory.PopUpCreator.Create(ShellScreens.Text("mensajeDeSistema.perdioConeccion"), true, () => { }, null,

@@ -76,11 +76,15 @@ public sealed partial class ScreenTK5Login : ScreenBase
 
     protected override void OnDisable() => HideErrors();
 
+    // The overlay of a login on its way covers the back button, so the back key is the way out, and Home must
+    // not stay under the overlay: a login still waiting to be sent goes with this screen, one already sent
+    // still answers as any login does.
     protected override void Update()
     {
         if (!Input.GetKeyDown(Key.Escape)) return;
         ShellScreens.ResetSession();
         ScreenManager.Instance?.ShowScreen(ScreenEnum.Home, true);
+        ScreenManager.Instance?.HideLoadingScreenIntermedia();
     }
 
     public override void Translate()

@@ -46,6 +46,7 @@ namespace Bingo.Shell.Views
             var fxRow = Fill("FXRow", bg, new Vector2(720, 120), new Vector2(0, -120), Theme.Raised, 30);
             w.ToggleFXLabel = Label("ToggleFXLabel", fxRow.Transform, new Vector2(460, 80), new Vector2(-100, 0), 42, bold: true, align: TextAnchor.MiddleLeft, text: "Sonidos");
             w.ToggleFX = Switch("ToggleFX", fxRow.Transform, new Vector2(250, 0));
+            w.FXRow = fxRow.Owner;
 
             w.ButtonMoreChips = Button("ButtonMoreChips", bg, new Vector2(700, 116), new Vector2(0, -320), ButtonStyle.Primary, "Más fichas", 46);
             w.MoreChipsLabel = w.ButtonMoreChips.Caption();

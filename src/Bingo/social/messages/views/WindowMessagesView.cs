@@ -21,7 +21,8 @@ namespace Bingo.Social.Views
         {
             var root = new SceneObject("WindowMessages", new RectTransform());
             root.Rect().Stretch();
-            var dim = root.AddComponent<Blocker>();
+            // Behind the card, not its parent: a click on the card would otherwise bubble up to it and close the window.
+            var dim = Ui.CreateStretched("Dim", root.Transform).Owner.AddComponent<Blocker>();
             dim.Color = Theme.Dim;
             var w = root.AddComponent<WindowMessages>();
             var card = Card("Card", root.Transform, CardSize, new Vector2(0, -40));

@@ -56,7 +56,8 @@ namespace Bingo.Social.Views
         {
             var root = new SceneObject(name, new RectTransform());
             root.Rect().Stretch();
-            var dim = root.AddComponent<Blocker>();
+            // Behind the card, not its parent: a click on the card would otherwise bubble up to it and close the window.
+            var dim = Ui.CreateStretched("Dim", root.Transform).Owner.AddComponent<Blocker>();
             dim.Color = Theme.Dim;
             return (root, Card("Card", root.Transform, size, new Vector2(0, -40)), dim);
         }

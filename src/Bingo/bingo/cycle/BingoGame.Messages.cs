@@ -107,7 +107,7 @@ public sealed partial class BingoGame
         var cartones = ArmaCartones.armaCartones(texto);
         botonera?.AgregarCartones(cartones);
         botonera?.SetNombreSala(NombreMesa());
-        PanelDeCompraAutomatico?.Init(options, new AutomaticPanelData(0, 30, 0, 10));
+        IniciaCompraAutomatica();
         Show(PanelCompraContainer, true);
         Show(ScrollViewJuegos, false);
         Show(bloqueo, false);

@@ -123,7 +123,11 @@ public sealed partial class BingoGame : ScreenBase, IGame
         CalculaCompraMinima();
         // The prizes are the table's from the seat on: a round already in play pays its winners before any offer comes.
         panelInfo?.SetBingoOption(options);
+        // and so is the card price of the automatic purchase, which else keeps the last table's until an offer
+        IniciaCompraAutomatica();
     }
+
+    private void IniciaCompraAutomatica() => PanelDeCompraAutomatico?.Init(options, new AutomaticPanelData(0, 30, 0, 10));
 
     public bool IsPlaying() => CartonesComprados() > 0;
 
@@ -145,6 +149,7 @@ public sealed partial class BingoGame : ScreenBase, IGame
         PanelDeCompraBotonera?.OffTable();
         PanelManager?.ResetTabs();
         PanelDeCompraAutomatico?.Reset();
+        panelInfo?.SalirDeMesa();
     }
 
     /// <summary>The cards bought for this game at the table shown.</summary>

@@ -53,7 +53,8 @@ public sealed class PanelInfo : Behaviour
     /// <summary>The panel's fixed texts; the game screen fills them again every time it is shown.</summary>
     public void Translate()
     {
-        if (Header is not null) Header.Text = Translator.GetTagText("panelInfo.premios");
+        // once balls are counted the header is the game's progress, also when the screen is shown again
+        if (Header is not null) Header.Text = Translator.GetTagText(CounterContainer is { ActiveSelf: true } ? "panelInfo.progreso" : "panelInfo.premios");
         if (BonusCaption is not null) BonusCaption.Text = Translator.GetTagText("popupGanadores.bolaBonus");
     }
 
@@ -112,6 +113,12 @@ public sealed class PanelInfo : Behaviour
         if (CounterText is not null) CounterText.Text = string.Empty;
         CounterContainer?.SetActive(false);
         if (Header is not null) Header.Text = Translator.GetTagText("panelInfo.premios");
+    }
+
+    /// <summary>The table was left: its bonus ball, shown since its first win, is not the next table's.</summary>
+    public void SalirDeMesa()
+    {
+        if (LabelBonusBall is not null) LabelBonusBall.Text = string.Empty;
     }
 
     private Image? Marca(BingoEtapa etapa) => etapa switch

@@ -26,9 +26,12 @@ namespace ZEB.Platform.Visual
 
         public void SetAutomaticRequestsPaused(bool paused)
         {
+            // the polls stop too: after a lost link each failed ask would stack one more error popup
+            if (ToolbarUI.Instance is { } toolbar) toolbar.reconnect = paused;
             var manager = ScreenManager.Instance;
             if (manager is null) return;
             manager.SetReconnect(paused);
+            if (manager.screens.ElementAtOrDefault((int)ScreenEnum.Hall) is ScreenHallUI hall) hall.reconnect = paused;
             if (!paused) manager.OmitOnApplicationPause = false;
         }
 

@@ -168,6 +168,17 @@ public sealed class GameCycleTests : GameSceneTestBase
     }
 
     [Fact]
+    public void The_game_screen_shown_again_in_mid_game_keeps_the_progress_header()
+    {
+        BuyAndStart();
+        Raw("bl", "18", "");
+        Game.SetActive(false);
+        Game.SetActive(true);
+        Assert.Equal(Translator.GetTagText("panelInfo.progreso"), Game.panelInfo!.Header!.Text);
+        Assert.Equal("1", Game.panelInfo.CounterText!.Text);
+    }
+
+    [Fact]
     public void An_offer_during_a_game_ends_it_and_the_late_winners_leave_the_new_offer_alone()
     {
         BuyAndStart();
@@ -216,6 +227,21 @@ public sealed class GameCycleTests : GameSceneTestBase
         BingoGameLinks.TableIdName = id => id == 4 ? "Mesa Cuatro" : null;
         SharedData.TableId = 4;
         Assert.Equal("Mesa Cuatro", Game.NombreMesa());
+    }
+
+    [Fact]
+    public void The_bonus_ball_shown_since_a_win_goes_with_the_table_left()
+    {
+        Sit(Options(), ("dj", "500:44:90"));
+        Offer(150, WorkedCard, SecondCard);
+        Var("co", -1.0);
+        Raw("bl", "18", "qz=x=1");
+        Host.StepFor(1.7);
+        var label = Game.panelInfo!.LabelBonusBall!;
+        Assert.Equal("44", label.Text);
+        Manager.Reset();
+        Sit(Options(), ("dj", "500:40:90"));
+        Assert.Equal("", label.Text);
     }
 
     [Fact]

@@ -67,6 +67,21 @@ public sealed class AutomaticPurchaseTests : GameSceneTestBase
     }
 
     [Fact]
+    public void Seated_in_mid_round_the_order_is_priced_at_the_new_table_before_any_offer()
+    {
+        OfferCards(1, price: 7);
+        Manager.Reset();
+        Sit(Options(price: 50));
+        Game.PanelManager!.TabAutomatico!.IsOn = true;
+        Host.Step();
+        Auto.SliderAmountCards!.Slider!.Value = 3;
+        Assert.Equal("150", Auto.AmountDisplay!.Text);
+        SharedData.Chips = 149;
+        Auto.ButtonSave!.Click();
+        Assert.Equal((1, 0), (OffersOpened, Auto.CardsCount));
+    }
+
+    [Fact]
     public void A_new_offer_keeps_the_sliders_where_they_were()
     {
         OfferCards(1);

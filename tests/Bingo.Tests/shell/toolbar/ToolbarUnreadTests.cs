@@ -66,6 +66,19 @@ public sealed class ToolbarUnreadTests : ShellTestBase
     }
 
     [Fact]
+    public void Paused_automatic_requests_stop_the_poll_until_they_are_resumed()
+    {
+        Login();
+        var shell = new ZEB.Platform.Visual.ShellPort();
+        shell.SetAutomaticRequestsPaused(true);
+        Host.StepFor(ToolbarUI.UnreadPollSeconds * 2 + 0.1);
+        Assert.Equal(1, inbox.Asked);
+        shell.SetAutomaticRequestsPaused(false);
+        Host.StepFor(ToolbarUI.UnreadPollSeconds + 0.1);
+        Assert.Equal(2, inbox.Asked);
+    }
+
+    [Fact]
     public void Opening_the_inbox_clears_the_badge()
     {
         inbox.Unread = 2;

@@ -1,3 +1,4 @@
+using System.Net.Sockets;
 using LocalOperator.Accounts;
 using LocalOperator.Avatar;
 using LocalOperator.Game;
@@ -61,17 +62,22 @@ public sealed class OperatorHost : IAsyncDisposable
             FreeSpins = new FreeSpins(options.FreeSpinCooldown, options.FreeSpinsDueAtStart),
         };
         var web = WebSite.Build(options.WebPort, accounts, script, site, () => game.Port);
+        var starting = "the game server on port " + options.GamePort;
         try
         {
             game.Start();
+            starting = "the avatar service on port " + options.AvatarPort;
             avatars.Start();
+            starting = "the web site on port " + options.WebPort;
             await web.StartAsync(ct).ConfigureAwait(false);
         }
-        catch
+        catch (Exception ex)
         {
             await game.DisposeAsync().ConfigureAwait(false);
             await avatars.DisposeAsync().ConfigureAwait(false);
             await web.DisposeAsync().ConfigureAwait(false);
+            // a port taken by another program is the operator's to fix, not a fault to dump a stack for
+            if (ex is SocketException or IOException) throw new OperatorStartException("cannot start " + starting + ": " + Innermost(ex).Message, ex);
             throw;
         }
         return new OperatorHost(game, web, avatars, accounts, script)
@@ -81,6 +87,8 @@ public sealed class OperatorHost : IAsyncDisposable
             RewardedViews = new RewardedViews(accounts),
         };
     }
+
+    private static Exception Innermost(Exception ex) => ex.InnerException is { } inner ? Innermost(inner) : ex;
 
     public async ValueTask DisposeAsync()
     {
@@ -110,3 +118,6 @@ public sealed class OperatorHost : IAsyncDisposable
         }
     }
 }
+
+/// <summary>The operator could not listen where it was asked to; the message says where and why.</summary>
+public sealed class OperatorStartException(string message, Exception inner) : Exception(message, inner);

@@ -11,7 +11,17 @@ if (options is null)
 // nobody reads the traffic record of an operator run by hand
 options.RecordTraffic = false;
 
-await using var host = await OperatorHost.StartAsync(options);
+OperatorHost started;
+try
+{
+    started = await OperatorHost.StartAsync(options);
+}
+catch (OperatorStartException ex)
+{
+    Console.Error.WriteLine("LocalOperator: " + ex.Message);
+    return 1;
+}
+await using var host = started;
 Console.WriteLine("Game server:    127.0.0.1:" + host.GamePort);
 Console.WriteLine("Web site:       " + host.WebBaseUrl);
 Console.WriteLine("Avatar service: 127.0.0.1:" + host.AvatarPort);

@@ -13,15 +13,7 @@ public sealed class SignalTests
     public async Task The_operator_alone_ends_cleanly_on_a_signal(string signal)
     {
         if (OperatingSystem.IsWindows()) return;
-        var start = new ProcessStartInfo("dotnet")
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        foreach (var a in new[] { Path.Combine(AppContext.BaseDirectory, "LocalOperator.dll"), "--game-port", "0", "--web-port", "0", "--avatar-port", "0" })
-            start.ArgumentList.Add(a);
-        using var process = Process.Start(start)!;
+        using var process = OperatorAlone("--game-port", "0", "--web-port", "0", "--avatar-port", "0");
         try
         {
             var ready = new TaskCompletionSource();
@@ -36,6 +28,47 @@ public sealed class SignalTests
             await process.WaitForExitAsync().WaitAsync(TimeSpan.FromSeconds(15));
             Assert.Equal(0, process.ExitCode);
             Assert.DoesNotContain("Unhandled", await errors);
+        }
+        finally
+        {
+            if (!process.HasExited) process.Kill(entireProcessTree: true);
+        }
+    }
+
+    /// <summary>The operator's own program in a process of its own, its output redirected.</summary>
+    internal static Process OperatorAlone(params string[] args)
+    {
+        var start = new ProcessStartInfo("dotnet")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "LocalOperator.dll"));
+        foreach (var a in args) start.ArgumentList.Add(a);
+        return Process.Start(start)!;
+    }
+
+    [Theory]
+    [InlineData("--game-port", "the game server on port")]
+    [InlineData("--web-port", "the web site on port")]
+    [InlineData("--avatar-port", "the avatar service on port")]
+    public async Task A_port_already_taken_ends_the_operator_alone_with_a_plain_message(string option, string named)
+    {
+        using var taken = new System.Net.Sockets.TcpListener(System.Net.IPAddress.Loopback, 0);
+        taken.Start();
+        var port = ((System.Net.IPEndPoint)taken.LocalEndpoint).Port.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        var args = new List<string> { "--game-port", "0", "--web-port", "0", "--avatar-port", "0" };
+        args[args.IndexOf(option) + 1] = port;
+        using var process = OperatorAlone([.. args]);
+        try
+        {
+            var errors = process.StandardError.ReadToEndAsync();
+            await process.WaitForExitAsync().WaitAsync(TimeSpan.FromSeconds(30));
+            Assert.Equal(1, process.ExitCode);
+            var text = await errors;
+            Assert.Contains("cannot start " + named + " " + port, text);
+            Assert.DoesNotContain("Unhandled", text);
         }
         finally
         {

@@ -58,9 +58,11 @@ public sealed partial class BingoTable
         double left = Phase switch
         {
             RoundPhase.Selling => (PhaseEndsUtc - nowUtc).TotalSeconds,
-            // Counted down between balls too, so a table's clock runs smoothly instead of stepping once a ball.
-            RoundPhase.Drawing => Math.Max(0, 45 - drawn.Count) * t.BallSeconds
-                - Math.Clamp((nowUtc - lastBallUtc).TotalSeconds, 0, t.BallSeconds) + t.PauseAfterBingoSeconds + t.SaleSeconds,
+            // Counted down between balls too, so a table's clock runs smoothly instead of stepping once a ball;
+            // a round past the 45 balls estimated holds the clock at the pause and sale instead of winding it back.
+            RoundPhase.Drawing => (drawn.Count < 45
+                    ? (45 - drawn.Count) * t.BallSeconds - Math.Clamp((nowUtc - lastBallUtc).TotalSeconds, 0, t.BallSeconds)
+                    : 0) + t.PauseAfterBingoSeconds + t.SaleSeconds,
             RoundPhase.Pause => (PhaseEndsUtc - nowUtc).TotalSeconds + t.SaleSeconds,
             _ => t.SaleSeconds,
         };

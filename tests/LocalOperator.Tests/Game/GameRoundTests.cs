@@ -109,4 +109,29 @@ public sealed class GameRoundTests : IClassFixture<OperatorFixture>
         Assert.Equal(beforeBall, table.SecondsToNextGame(ballDue, t));
         Assert.Equal(beforeBall - 1, table.SecondsToNextGame(ballDue.AddSeconds(1), t));
     }
+
+    [Fact]
+    public void The_time_to_the_next_game_never_winds_back_while_balls_are_drawn()
+    {
+        var t = RoundTimings.Default;
+        var table = new BingoTable(TableConfig.DefaultHall[3], new AccountStore(), new Random(5), bots: true, () => 100);
+        var now = new DateTime(2026, 1, 1, 12, 0, 0, DateTimeKind.Utc);
+        table.StartSale(now, t);
+        Assert.True(table.CloseSale(now, t));
+        var last = table.SecondsToNextGame(now, t);
+        var balls = 0;
+        while (table.Phase == RoundPhase.Drawing)
+        {
+            foreach (var step in new[] { t.BallSeconds / 2, t.BallSeconds / 2 })
+            {
+                now = now.AddSeconds(step);
+                var left = table.SecondsToNextGame(now, t);
+                Assert.True(left <= last, $"the clock went from {last} up to {left} at ball {balls}");
+                last = left;
+            }
+            table.DrawBall(nowUtc: now);
+            balls++;
+        }
+        Assert.True(balls > 45, "the round ended before the estimate ran out, so it tried nothing past it");
+    }
 }

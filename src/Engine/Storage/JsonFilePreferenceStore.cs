@@ -22,7 +22,7 @@ public class JsonFilePreferenceStore : MemoryPreferenceStore, IDisposable
     {
         ArgumentException.ThrowIfNullOrWhiteSpace(folder);
         this.time = time ?? TimeProvider.System;
-        PrivateFiles.CreateFolder(folder, enforceMode: false);
+        PrivateFiles.TryCreateFolder(folder);
         FilePath = Path.Combine(Path.GetFullPath(folder), FileName);
         Load();
     }

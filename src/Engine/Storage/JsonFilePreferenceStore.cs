@@ -4,7 +4,8 @@ namespace Engine;
 
 /// <summary>
 /// Preferences kept in one JSON file ("prefs.json") in a data folder. <see cref="Save"/> writes the file
-/// atomically; a file that cannot be read is moved aside (nothing is lost) and the store starts empty.
+/// atomically; a file that cannot be read is moved aside (nothing is lost) and the store starts empty, and
+/// one with malformed entries keeps the others and a copy of itself.
 /// </summary>
 public class JsonFilePreferenceStore : MemoryPreferenceStore, IDisposable
 {
@@ -94,15 +95,38 @@ public class JsonFilePreferenceStore : MemoryPreferenceStore, IDisposable
             return;
         }
         if (!PreferenceJson.TryRead(bytes, Values, out var problem)) MoveAside(problem);
+        else if (problem.Length > 0) CopyAside(problem);
+    }
+
+    private string AsideTarget()
+    {
+        var stamp = time.GetUtcNow().UtcDateTime.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
+        var target = FilePath + ".corrupt-" + stamp;
+        for (var n = 1; File.Exists(target) || Directory.Exists(target); n++)
+            target = FilePath + ".corrupt-" + stamp + "-" + n.ToString(CultureInfo.InvariantCulture);
+        return target;
+    }
+
+    // The readable entries stay; the file as it was is kept beside it, since the next save drops the bad ones.
+    private void CopyAside(string problem)
+    {
+        var target = AsideTarget();
+        try
+        {
+            File.Copy(FilePath, target);
+            EngineConsole.Warning($"preferences file: {problem} and left out, the other preferences are kept; the file as it was is {Path.GetFileName(target)}");
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            saveBlocked = true;
+            EngineConsole.Warning($"preferences file: {problem} and left out, and no copy of the file could be kept ({ex.GetType().Name}); preferences will not be saved");
+        }
     }
 
     private void MoveAside(string problem)
     {
         Values.Clear();
-        var stamp = time.GetUtcNow().UtcDateTime.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
-        var target = FilePath + ".corrupt-" + stamp;
-        for (var n = 1; File.Exists(target) || Directory.Exists(target); n++)
-            target = FilePath + ".corrupt-" + stamp + "-" + n.ToString(CultureInfo.InvariantCulture);
+        var target = AsideTarget();
         try
         {
             File.Move(FilePath, target);

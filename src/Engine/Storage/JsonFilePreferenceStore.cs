@@ -91,52 +91,34 @@ public class JsonFilePreferenceStore : MemoryPreferenceStore, IDisposable
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            MoveAside("could not be read (" + ex.GetType().Name + ")");
+            SetAside("could not be read (" + ex.GetType().Name + ")", keepEntries: false);
             return;
         }
-        if (!PreferenceJson.TryRead(bytes, Values, out var problem)) MoveAside(problem);
-        else if (problem.Length > 0) CopyAside(problem);
+        // A file with malformed entries keeps the readable ones, and a copy of itself since the next save drops the rest.
+        if (!PreferenceJson.TryRead(bytes, Values, out var problem)) SetAside(problem, keepEntries: false);
+        else if (problem.Length > 0) SetAside(problem, keepEntries: true);
     }
 
-    private string AsideTarget()
+    private void SetAside(string problem, bool keepEntries)
     {
+        if (!keepEntries) Values.Clear();
         var stamp = time.GetUtcNow().UtcDateTime.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
         var target = FilePath + ".corrupt-" + stamp;
         for (var n = 1; File.Exists(target) || Directory.Exists(target); n++)
             target = FilePath + ".corrupt-" + stamp + "-" + n.ToString(CultureInfo.InvariantCulture);
-        return target;
-    }
-
-    // The readable entries stay; the file as it was is kept beside it, since the next save drops the bad ones.
-    private void CopyAside(string problem)
-    {
-        var target = AsideTarget();
         try
         {
-            File.Copy(FilePath, target);
-            EngineConsole.Warning($"preferences file: {problem} and left out, the other preferences are kept; the file as it was is {Path.GetFileName(target)}");
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            saveBlocked = true;
-            EngineConsole.Warning($"preferences file: {problem} and left out, and no copy of the file could be kept ({ex.GetType().Name}); preferences will not be saved");
-        }
-    }
-
-    private void MoveAside(string problem)
-    {
-        Values.Clear();
-        var target = AsideTarget();
-        try
-        {
-            File.Move(FilePath, target);
-            EngineConsole.Warning($"preferences file {problem}; moved to {Path.GetFileName(target)}, starting with empty preferences");
+            if (keepEntries) File.Copy(FilePath, target);
+            else File.Move(FilePath, target);
+            EngineConsole.Warning(keepEntries
+                ? $"preferences file: {problem} and left out, the other preferences are kept; the file as it was is {Path.GetFileName(target)}"
+                : $"preferences file {problem}; moved to {Path.GetFileName(target)}, starting with empty preferences");
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
             // Saving would destroy the only copy, so this session keeps its preferences in memory.
             saveBlocked = true;
-            EngineConsole.Warning($"preferences file {problem} and could not be moved aside ({ex.GetType().Name}); preferences will not be saved");
+            EngineConsole.Warning($"preferences file {problem} and could not be {(keepEntries ? "copied" : "moved")} aside ({ex.GetType().Name}); preferences will not be saved");
         }
     }
 }

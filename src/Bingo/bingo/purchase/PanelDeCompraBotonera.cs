@@ -33,10 +33,12 @@ public sealed partial class PanelDeCompraBotonera : Behaviour
 
     internal IReadOnlyList<ButtonHandler>? Handlers => handlers;
 
-    // Sat while a round runs, nothing is on sale until the next offer: the buttons, still without legends, look and act off.
+    // Sat while a round runs, nothing is on sale until the next offer: the buttons, still without legends, look and act off,
+    // and the counter shows no card bought rather than standing empty.
     protected override void Start()
     {
         if (handlers is not null) return;
+        PanelCartonesComprados?.SetAmount(0);
         ButtonsOff();
     }
 

@@ -70,6 +70,9 @@ namespace ui
 
         public float FontSize { get; set; } = 36f;
 
+        /// <summary>When above zero, a text that does not fit the rectangle is drawn smaller, down to this size, before lines are cut.</summary>
+        public float MinFontSize { get; set; }
+
         public FontStyle FontStyle { get; set; }
 
         public TextAnchor Alignment { get; set; } = TextAnchor.MiddleLeft;
@@ -91,6 +94,13 @@ namespace ui
             var m = TextMetrics.Current;
             var lh = m.LineHeight(px);
             Break(px, r.Width, m);
+            var floor = MinFontSize * rt.WorldScale.Y;
+            while (lines.Count * lh > r.Height + 0.5f && px > floor && floor > 0)
+            {
+                px = MathF.Max(floor, px * 0.9f);
+                lh = m.LineHeight(px);
+                Break(px, r.Width, m);
+            }
             var shown = Math.Clamp((int)MathF.Floor((r.Height + 0.5f) / lh), 1, Math.Max(1, lines.Count));
             var ax = (int)Alignment % 3 * 0.5f;
             var ay = (int)Alignment / 3 * 0.5f;

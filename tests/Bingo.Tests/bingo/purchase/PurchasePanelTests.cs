@@ -52,6 +52,8 @@ public sealed class PurchasePanelTests : GameSceneTestBase
         Host.Step(2);
         Assert.All(Botonera.botones, b => Assert.False(b.Interactable));
         Assert.All(Botonera.botones, b => Assert.Equal(0.5f, b.Owner.GetComponent<Engine.UI.Image>()!.Color.A, 3));
+        Assert.Equal("0", Botonera.PanelCartonesComprados!.LabelAmount!.Text);
+        Assert.Equal("cartón", Botonera.PanelCartonesComprados.LabelCarton!.Text);
         Offer(7, Cards(40));
         Assert.True(Botonera.botones[0].Interactable);
         Assert.Equal(1f, Botonera.botones[0].Owner.GetComponent<Engine.UI.Image>()!.Color.A, 3);

@@ -151,4 +151,21 @@ public sealed class ChatPanelTests : ShellTestBase
         public List<(string Text, ChatType Type)> Sent { get; } = new();
         public void SendPublicMessage(string message, ChatType chatType) => Sent.Add((message, chatType));
     }
+
+    [Theory]
+    [InlineData("bea")]
+    [InlineData("me")]
+    public void A_line_as_long_as_the_input_takes_is_drawn_whole_in_the_list(string writer)
+    {
+        // The input takes 120 characters; every word of such a line must reach the screen.
+        var line = "Este es un mensaje muy largo para ver como se corta o se parte la linea en el chat de la mesa cuando no cabe entera en e";
+        Assert.Equal(chat.TextInput!.CharacterLimit, line.Length);
+        ChatNew.Instance.AddMessage(writer == "me" ? me : bea, line);
+        Host.Step(2);
+        var item = chat.Items[0].GetComponent<ChatItem>()!;
+        var list = new DrawList();
+        item.LabelBody!.Draw(list);
+        var drawn = string.Join(" ", list.Commands.ToArray().Where(c => c.Kind == DrawKind.Text).Select(c => c.Text));
+        Assert.Equal(line, drawn);
+    }
 }

@@ -65,10 +65,17 @@ namespace Bingo.Social.Views
         }
 
         [Template(ItemPath)]
-        public static SceneObject BuildOtherItem() => BuildItem("ChatItem", null, RowSize, Theme.Raised.WithAlpha(0.6f)).Owner;
+        public static SceneObject BuildOtherItem() => ListRow(BuildItem("ChatItem", null, RowSize, Theme.Raised.WithAlpha(0.6f)));
 
         [Template(OwnItemPath)]
-        public static SceneObject BuildOwnItem() => BuildItem("ChatItemOwn", null, RowSize, Theme.RaisedLight.WithAlpha(0.6f), Theme.Secondary).Owner;
+        public static SceneObject BuildOwnItem() => ListRow(BuildItem("ChatItemOwn", null, RowSize, Theme.RaisedLight.WithAlpha(0.6f), Theme.Secondary));
+
+        /// <summary>Two lines of the body fit a row of the list; a longer line is drawn smaller so all of it can be read there.</summary>
+        private static SceneObject ListRow(ChatItem item)
+        {
+            item.LabelBody!.MinFontSize = 20;
+            return item.Owner;
+        }
 
         private static ChatItem BuildItem(string name, Transform? parent, Vector2 size, Color face, Color? nickColor = null)
         {
@@ -81,7 +88,6 @@ namespace Bingo.Social.Views
             var body = Box("LabelBody", row.Transform, new Vector2(size.X - 320, size.Y - 12), new Vector2(left + 300 + (size.X - 320) / 2, 0));
             item.LabelBody = body.Owner.AddComponent<ui.EmojiText>();
             item.LabelBody.Config = ChatEmoticons.Sheet;
-            // Two lines of the body fit a row; a longer line is cut.
             item.LabelBody.FontSize = 30;
             item.LabelBody.Color = Theme.Text;
             return item;

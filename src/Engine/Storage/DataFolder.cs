@@ -3,7 +3,8 @@ namespace Engine;
 /// <summary>
 /// The app's data folder (preferences, credentials, log): an explicit override, else the
 /// BINGO_DATA_FOLDER environment variable, else $XDG_DATA_HOME/bingo, else ~/.local/share/bingo.
-/// Created owner-only on first use.
+/// Created owner-only on first use; a folder that cannot be made is reported once and still given, so
+/// the app runs and each store reports its own failed writes.
 /// </summary>
 public static class DataFolder
 {
@@ -13,8 +14,9 @@ public static class DataFolder
     private static readonly object gate = new();
     private static string? overridden;
     private static string? resolved;
+    private static string? reportedUnmade;
 
-    /// <summary>The data folder, created if missing.</summary>
+    /// <summary>The data folder, created if missing (see the class remarks for one that cannot be made).</summary>
     public static string Path
     {
         get
@@ -23,7 +25,18 @@ public static class DataFolder
             {
                 if (resolved is not null) return resolved;
                 var folder = Resolve(overridden, Environment.GetEnvironmentVariable, HomeFolder());
-                PrivateFiles.CreateFolder(folder, enforceMode: false);
+                try
+                {
+                    PrivateFiles.CreateFolder(folder, enforceMode: false);
+                }
+                catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+                {
+                    // The app resolves the folder more than once at start; one warning says it.
+                    if (reportedUnmade != folder)
+                        EngineConsole.Warning($"data folder '{folder}' could not be made ({ex.GetType().Name}); "
+                            + "preferences, the saved login and the log are not kept after this run");
+                    reportedUnmade = folder;
+                }
                 return resolved = folder;
             }
         }

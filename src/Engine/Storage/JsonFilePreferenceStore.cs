@@ -4,7 +4,8 @@ namespace Engine;
 
 /// <summary>
 /// Preferences kept in one JSON file ("prefs.json") in a data folder. <see cref="Save"/> writes the file
-/// atomically; a file that cannot be read is moved aside (nothing is lost) and the store starts empty.
+/// atomically; a file that cannot be read is moved aside (nothing is lost) and the store starts empty, and
+/// one with malformed entries keeps the others and a copy of itself.
 /// </summary>
 public class JsonFilePreferenceStore : MemoryPreferenceStore, IDisposable
 {
@@ -22,7 +23,7 @@ public class JsonFilePreferenceStore : MemoryPreferenceStore, IDisposable
     {
         ArgumentException.ThrowIfNullOrWhiteSpace(folder);
         this.time = time ?? TimeProvider.System;
-        PrivateFiles.CreateFolder(folder, enforceMode: false);
+        PrivateFiles.TryCreateFolder(folder);
         FilePath = Path.Combine(Path.GetFullPath(folder), FileName);
         Load();
     }
@@ -90,29 +91,34 @@ public class JsonFilePreferenceStore : MemoryPreferenceStore, IDisposable
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            MoveAside("could not be read (" + ex.GetType().Name + ")");
+            SetAside("could not be read (" + ex.GetType().Name + ")", keepEntries: false);
             return;
         }
-        if (!PreferenceJson.TryRead(bytes, Values, out var problem)) MoveAside(problem);
+        // A file with malformed entries keeps the readable ones, and a copy of itself since the next save drops the rest.
+        if (!PreferenceJson.TryRead(bytes, Values, out var problem)) SetAside(problem, keepEntries: false);
+        else if (problem.Length > 0) SetAside(problem, keepEntries: true);
     }
 
-    private void MoveAside(string problem)
+    private void SetAside(string problem, bool keepEntries)
     {
-        Values.Clear();
+        if (!keepEntries) Values.Clear();
         var stamp = time.GetUtcNow().UtcDateTime.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
         var target = FilePath + ".corrupt-" + stamp;
         for (var n = 1; File.Exists(target) || Directory.Exists(target); n++)
             target = FilePath + ".corrupt-" + stamp + "-" + n.ToString(CultureInfo.InvariantCulture);
         try
         {
-            File.Move(FilePath, target);
-            EngineConsole.Warning($"preferences file {problem}; moved to {Path.GetFileName(target)}, starting with empty preferences");
+            if (keepEntries) File.Copy(FilePath, target);
+            else File.Move(FilePath, target);
+            EngineConsole.Warning(keepEntries
+                ? $"preferences file: {problem} and left out, the other preferences are kept; the file as it was is {Path.GetFileName(target)}"
+                : $"preferences file {problem}; moved to {Path.GetFileName(target)}, starting with empty preferences");
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
             // Saving would destroy the only copy, so this session keeps its preferences in memory.
             saveBlocked = true;
-            EngineConsole.Warning($"preferences file {problem} and could not be moved aside ({ex.GetType().Name}); preferences will not be saved");
+            EngineConsole.Warning($"preferences file {problem} and could not be {(keepEntries ? "copied" : "moved")} aside ({ex.GetType().Name}); preferences will not be saved");
         }
     }
 }

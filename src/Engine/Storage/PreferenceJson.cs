@@ -52,7 +52,10 @@ internal static class PreferenceJson
         return buffer.ToArray();
     }
 
-    /// <summary>Reads every entry or none: <paramref name="problem"/> names what is wrong, never a value.</summary>
+    /// <summary>
+    /// Reads every well-formed entry; false (and nothing read) when the file is not a JSON object at all.
+    /// <paramref name="problem"/> names what is wrong, also the entries skipped when it returns true, never a value.
+    /// </summary>
     public static bool TryRead(byte[] bytes, IDictionary<string, object> into, out string problem)
     {
         JsonDocument document;
@@ -61,16 +64,20 @@ internal static class PreferenceJson
         using (document)
         {
             if (document.RootElement.ValueKind != JsonValueKind.Object) { problem = "not a JSON object"; return false; }
-            var read = new Dictionary<string, object>(StringComparer.Ordinal);
+            var malformed = new List<int>();
             var index = 0;
             foreach (var entry in document.RootElement.EnumerateObject())
             {
-                if (!TryReadValue(entry.Value, out var value)) { problem = $"entry {index} is malformed"; return false; }
-                read[entry.Name] = value;
+                if (TryReadValue(entry.Value, out var value)) into[entry.Name] = value;
+                else malformed.Add(index);
                 index++;
             }
-            foreach (var pair in read) into[pair.Key] = pair.Value;
-            problem = string.Empty;
+            problem = malformed.Count switch
+            {
+                0 => string.Empty,
+                1 => $"entry {malformed[0]} is malformed",
+                _ => $"entries {string.Join(", ", malformed)} are malformed",
+            };
             return true;
         }
     }

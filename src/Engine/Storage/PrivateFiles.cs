@@ -27,6 +27,23 @@ public static class PrivateFiles
     }
 
     /// <summary>
+    /// <see cref="CreateFolder"/> for a store that goes on in memory when its folder cannot be made: its
+    /// writes then fail and report it.
+    /// </summary>
+    public static bool TryCreateFolder(string path)
+    {
+        try
+        {
+            CreateFolder(path, enforceMode: false);
+            return true;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
+    }
+
+    /// <summary>
     /// Writes the file through a temporary file in the same folder: write, flush to disk, rename over the
     /// old file. A failure at any step leaves the old file as it was and removes the temporary file.
     /// </summary>

@@ -17,13 +17,16 @@ internal static class WebSite
 
     public static WebApplication Build(int port, AccountStore accounts, OperatorScript script, SiteState state, Func<int> gamePort)
     {
-        var builder = WebApplication.CreateSlimBuilder(new WebApplicationOptions
+        // No settings files or variables: in-process the content root is the client's folder, whose
+        // appsettings.json is the client's own and may not even be valid JSON.
+        var builder = WebApplication.CreateEmptyBuilder(new WebApplicationOptions
         {
             Args = Array.Empty<string>(),
             ContentRootPath = AppContext.BaseDirectory,
             EnvironmentName = "Production",
         });
-        builder.Logging.ClearProviders();
+        builder.WebHost.UseKestrelCore();
+        builder.Services.AddRoutingCore();
         builder.WebHost.ConfigureKestrel(k =>
         {
             k.Listen(IPAddress.Loopback, port);

@@ -104,10 +104,6 @@ public sealed class JsonFilePreferenceStoreTests : IDisposable
     [InlineData("")]
     [InlineData("{\"k\":{\"t\":\"s\",\"v\":\"cut")]
     [InlineData("[1,2]")]
-    [InlineData("{\"k\":\"bare\"}")]
-    [InlineData("{\"k\":{\"t\":\"x\",\"v\":1}}")]
-    [InlineData("{\"a\":{\"t\":\"s\",\"v\":\"fine\"},\"k\":{\"t\":\"i\",\"v\":99999999999}}")]
-    [InlineData("{\"k\":{\"t\":\"i\",\"v\":\"12\"}}")]
     public void A_corrupt_file_is_moved_aside_and_the_store_starts_empty(string content)
     {
         File.WriteAllBytes(PrefsFile, Encoding.UTF8.GetBytes(content));
@@ -122,6 +118,30 @@ public sealed class JsonFilePreferenceStoreTests : IDisposable
         store.Save();
         Assert.Equal("v", new JsonFilePreferenceStore(temp.Path).GetString("k"));
         Assert.Equal(content, File.ReadAllText(aside));
+    }
+
+    [Theory]
+    [InlineData("{\"k\":\"bare\"}")]
+    [InlineData("{\"k\":{\"t\":\"x\",\"v\":1}}")]
+    [InlineData("{\"a\":{\"t\":\"s\",\"v\":\"fine\"},\"k\":{\"t\":\"i\",\"v\":99999999999}}")]
+    [InlineData("{\"k\":{\"t\":\"i\",\"v\":\"12\"},\"a\":{\"t\":\"s\",\"v\":\"fine\"}}")]
+    [InlineData("{\"a\":{\"t\":\"s\",\"v\":\"fine\"},\"k\":{\"t\":\"f\",\"v\":true},\"n\":{\"t\":\"i\"}}")]
+    public void A_malformed_entry_is_left_out_the_others_are_kept_and_the_file_as_it_was_is_copied_aside(string content)
+    {
+        File.WriteAllBytes(PrefsFile, Encoding.UTF8.GetBytes(content));
+        var store = new JsonFilePreferenceStore(temp.Path, new FixedTime(new DateTimeOffset(2026, 3, 4, 5, 6, 7, TimeSpan.Zero)));
+        Assert.False(store.HasKey("k"));
+        Assert.False(store.HasKey("n"));
+        Assert.Equal(content.Contains("fine", StringComparison.Ordinal) ? "fine" : "", store.GetString("a"));
+        Assert.Contains("malformed", Assert.Single(temp.Warnings), StringComparison.Ordinal);
+        var copy = temp.File("prefs.json.corrupt-20260304T050607Z");
+        Assert.Equal(content, File.ReadAllText(copy));
+        store.SetInt("b", 2);
+        store.Save();
+        var again = new JsonFilePreferenceStore(temp.Path);
+        Assert.Equal((store.GetString("a"), 2, false), (again.GetString("a"), again.GetInt("b"), again.HasKey("k")));
+        Assert.Equal(content, File.ReadAllText(copy));
+        Assert.Single(temp.Warnings);
     }
 
     [Fact]

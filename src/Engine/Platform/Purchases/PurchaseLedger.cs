@@ -78,7 +78,7 @@ public sealed class FilePurchaseLedger : MemoryPurchaseLedger
     public FilePurchaseLedger(string folder)
     {
         ArgumentException.ThrowIfNullOrWhiteSpace(folder);
-        PrivateFiles.CreateFolder(folder, enforceMode: false);
+        PrivateFiles.TryCreateFolder(folder);
         FilePath = Path.Combine(Path.GetFullPath(folder), FileName);
         Load();
     }

@@ -21,7 +21,8 @@ public sealed class RewardedVideoIntegrationTests : SessionHarness
         ads.ShowVideoReward();
         Assert.False(ads.CanShowVideoReward());
         Pump(() => ads.LastResult == ShowResult.Finished, "the end of the video");
-        Pump(() => SharedData.Chips == 50000 + RewardedViews.ChipsPerView, "the credited balance");
+        // checked before the credit is awaited: the frames pumped while it travels move the clock on, by more under load
         Assert.False(ads.CanShowVideoReward(), "the network cools down after a show");
+        Pump(() => SharedData.Chips == 50000 + RewardedViews.ChipsPerView, "the credited balance");
     }
 }

@@ -79,6 +79,9 @@ namespace ui
 
         public bool WordWrap { get; set; } = true;
 
+        private (string, float, float, float, float) fittedFor;
+        private float fittedPx;
+
         /// <summary>The lines of the last draw.</summary>
         public IReadOnlyList<string> Lines => lines;
 
@@ -92,15 +95,19 @@ namespace ui
             var px = FontSize * rt.WorldScale.Y;
             if (px <= 0) return;
             var m = TextMetrics.Current;
+            var floor = MinFontSize * rt.WorldScale.Y;
+            // the size a long text was shrunk to is kept while the text and the box stay as they are
+            var fit = (text, r.Width, r.Height, px, floor);
+            if (floor > 0 && fit == fittedFor) px = fittedPx;
             var lh = m.LineHeight(px);
             Break(px, r.Width, m);
-            var floor = MinFontSize * rt.WorldScale.Y;
             while (lines.Count * lh > r.Height + 0.5f && px > floor && floor > 0)
             {
                 px = MathF.Max(floor, px * 0.9f);
                 lh = m.LineHeight(px);
                 Break(px, r.Width, m);
             }
+            (fittedFor, fittedPx) = (fit, px);
             var shown = Math.Clamp((int)MathF.Floor((r.Height + 0.5f) / lh), 1, Math.Max(1, lines.Count));
             var ax = (int)Alignment % 3 * 0.5f;
             var ay = (int)Alignment / 3 * 0.5f;

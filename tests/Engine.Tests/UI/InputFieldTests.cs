@@ -120,4 +120,30 @@ public sealed class InputFieldTests : UiTestScene
         var caret = Commands(DrawKind.Rect).Last();
         Assert.Equal(label.X + 4 * 5, caret.Rect.X, 3);
     }
+    // The box holds 38 characters; Forty is 40 digits, Long a paste of 10,000.
+    [Theory]
+    [InlineData("type:Forty", false, 2, 40)]
+    [InlineData("type:Forty;key:Home", false, 0, 38)]
+    [InlineData("type:Forty;key:Home;key:End", false, 2, 40)]
+    [InlineData("type:Forty;key:Backspace;key:Backspace;key:Backspace", false, 0, 37)]
+    [InlineData("type:Forty;click:Elsewhere", false, 0, 38)]
+    [InlineData("paste:Long", false, 9962, 10000)]
+    [InlineData("type:Forty", true, -1, 38)]
+    public void A_text_wider_than_its_box_shows_the_part_around_the_caret(string steps, bool password, int from, int to)
+    {
+        var forty = string.Concat(Enumerable.Repeat("0123456789", 4));
+        var paste = string.Concat(Enumerable.Repeat("abcdefghij", 1000));
+        var f = Field("F", Vector2.Zero, password: password);
+        MakeButton("Elsewhere", new Vector2(100, 100), new Vector2(-900, 0));
+        Host.Step();
+        Host.Click("F");
+        Run(steps.Replace("Forty", forty).Replace("Long", paste));
+        Host.Step();
+        var text = steps.Contains("Long") ? paste : forty[..(steps.Contains("Backspace") ? 37 : 40)];
+        Assert.Equal(password ? new string('*', 38) : text[from..to], f.ShownText);
+        if (!f.IsFocused) return;
+        var box = f.TextComponent!.RectTransform.WorldRect;
+        var caret = Commands(DrawKind.Rect).Last(c => c.Rect.Width < 2).Rect;
+        Assert.InRange(caret.X, box.X, box.XMax);
+    }
 }

@@ -30,7 +30,7 @@ public sealed class InputField : Selectable, IFocusHandler, IDrawable
     /// <summary>Raised with the text when editing ends (Enter or focus lost).</summary>
     public UiEvent<string> OnEndEdit { get; } = new();
 
-    /// <summary>Raised with the text when Enter is pressed, before the edit ends.</summary>
+    /// <summary>Raised with the text when Enter is pressed, once the edit has ended: a listener may take the focus back at once.</summary>
     public UiEvent<string> OnSubmit { get; } = new();
 
     public Label? TextComponent { get => textComponent; set { textComponent = value; Refresh(); } }
@@ -138,8 +138,10 @@ public sealed class InputField : Selectable, IFocusHandler, IDrawable
             case Key.Home: CaretPosition = 0; break;
             case Key.End: CaretPosition = text.Length; break;
             case Key.Enter:
-                OnSubmit.Invoke(text);
+                // Ended first, so what is typed right after a submit that refocuses the field lands in it.
+                var submitted = text;
                 DeactivateInputField();
+                OnSubmit.Invoke(submitted);
                 break;
         }
     }

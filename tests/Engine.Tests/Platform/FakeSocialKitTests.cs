@@ -131,6 +131,31 @@ public sealed class FakeSocialKitTests : IDisposable
         Assert.NotNull(logins[1].AccessToken);
     }
 
+    [Fact]
+    public void The_back_key_stays_with_the_open_dialog_and_reaches_the_app_once_it_is_gone()
+    {
+        var app = new SceneObject("App").AddComponent<BackKeyProbe>();
+        LogIn("email");
+        host.PressKey(Key.Escape);
+        Assert.Equal(0, app.Presses);
+        Assert.NotNull(kit.OpenLoginDialog);
+
+        host.Click("ButtonCancel");
+        host.Step(2);
+        host.PressKey(Key.Escape);
+        Assert.Equal(1, app.Presses);
+    }
+
+    private sealed class BackKeyProbe : Behaviour
+    {
+        public int Presses { get; private set; }
+
+        protected override void Update()
+        {
+            if (Input.GetKeyDown(Key.Escape)) Presses++;
+        }
+    }
+
     [Theory]
     [InlineData("ButtonPublish", false)]
     [InlineData("ButtonCancel", true)]

@@ -27,9 +27,17 @@ public sealed class SocialDialog : Behaviour
         if (!Owner.IsDestroyed) Owner.Runtime.Destroy(Owner);
     }
 
-    protected override void Update()
+    // The dialog stands for the platform's own screen, which keeps the back key from the app: the press is
+    // taken out of the frame before any script of the app reads it (Home would quit on it).
+    protected override void OnEnable() => EventSystem.For(Owner.Runtime).Back += TakeBack;
+
+    protected override void OnDisable() => EventSystem.For(Owner.Runtime).Back -= TakeBack;
+
+    private void TakeBack()
     {
-        if (IsOpen && OnBack is { } back && Input.GetKeyDown(Key.Escape)) back();
+        if (!IsOpen) return;
+        Owner.Runtime.Input.Consume(Key.Escape);
+        OnBack?.Invoke();
     }
 
     protected override void OnDestroy()

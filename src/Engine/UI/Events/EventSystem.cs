@@ -49,8 +49,9 @@ public sealed class EventSystem : IFrameSystem
     public void RouteInput(EngineRuntime rt)
     {
         var input = rt.Input;
+        if (input.WasPressed(Key.Escape)) Guard(Back);
+        // A handler may have taken the press.
         BackPressed = input.WasPressed(Key.Escape);
-        if (BackPressed) Guard(Back);
         if (Focused is not null && (Focused.IsDestroyed || !Focused.ActiveInHierarchy)) SetFocus(null);
 
         // In the order they came: a tap between two frames presses and releases, and a stroke after a tap on a

@@ -31,7 +31,10 @@ public sealed class SocialDialog : Behaviour
     // taken out of the frame before any script of the app reads it (Home would quit on it).
     protected override void OnEnable() => EventSystem.For(Owner.Runtime).Back += TakeBack;
 
-    protected override void OnDisable() => EventSystem.For(Owner.Runtime).Back -= TakeBack;
+    protected override void OnDisable()
+    {
+        if (Owner.Runtime.GetSystem<EventSystem>() is { } events) events.Back -= TakeBack;
+    }
 
     private void TakeBack()
     {

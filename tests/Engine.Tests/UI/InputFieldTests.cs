@@ -8,9 +8,9 @@ public sealed class InputFieldTests : UiTestScene
     private readonly List<string> changes = new();
     private readonly List<string> endEdits = new();
 
-    private InputField Field(string name, Vector2 pos, int limit = 0, bool password = false)
+    private InputField Field(string name, Vector2 pos, int limit = 0, bool password = false, Transform? parent = null)
     {
-        var rt = Rect(name, new Vector2(400, 60), pos);
+        var rt = Rect(name, new Vector2(400, 60), pos, parent);
         rt.Owner.AddComponent<Image>();
         var f = rt.Owner.AddComponent<InputField>();
         f.TextComponent = MakeLabel(name + "Text", "", new Vector2(380, 50), parent: rt);
@@ -95,6 +95,21 @@ public sealed class InputFieldTests : UiTestScene
         Assert.Equal("ab", f.Text);
         if (steps.Contains("Tab")) { Assert.Equal("z", g.Text); Assert.True(f.IsFocused); }
         else Assert.False(f.IsFocused);
+    }
+
+    [Fact]
+    public void Tab_stays_with_the_fields_in_front_of_a_modal_blocker()
+    {
+        var behind = Field("F", new Vector2(0, 100));
+        var dialog = Ui.CreateCanvas("Dialog", 10);
+        Ui.CreateStretched("Blocker", dialog.Transform).Owner.AddComponent<Blocker>();
+        var front = Field("T", new Vector2(0, -100), parent: dialog.Transform);
+        Host.Step();
+        Host.Click("T");
+        Run("key:Tab;type:x");
+        Assert.True(front.IsFocused);
+        Assert.Equal("x", front.Text);
+        Assert.Equal("", behind.Text);
     }
 
     [Fact]

@@ -13,7 +13,7 @@ public sealed class SocialDialog : Behaviour
 
     public RectTransform Panel { get; internal set; } = null!;
 
-    /// <summary>What the back key (Escape) does while the dialog is open; nothing when unset.</summary>
+    /// <summary>What the back key (Escape) does while the dialog is open; unset, it ends the dialog as its "gone" action does.</summary>
     internal Action? OnBack { get; set; }
 
     public bool IsOpen => onGone is not null && !IsDestroyed;
@@ -40,7 +40,8 @@ public sealed class SocialDialog : Behaviour
     {
         if (!IsOpen) return;
         Owner.Runtime.Input.Consume(Key.Escape);
-        OnBack?.Invoke();
+        if (OnBack is { } back) back();
+        else Owner.Runtime.Destroy(Owner);
     }
 
     protected override void OnDestroy()

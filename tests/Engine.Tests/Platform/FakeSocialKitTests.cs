@@ -146,16 +146,6 @@ public sealed class FakeSocialKitTests : IDisposable
         Assert.Equal(1, app.Presses);
     }
 
-    private sealed class BackKeyProbe : Behaviour
-    {
-        public int Presses { get; private set; }
-
-        protected override void Update()
-        {
-            if (Input.GetKeyDown(Key.Escape)) Presses++;
-        }
-    }
-
     [Theory]
     [InlineData("ButtonPublish", false)]
     [InlineData("ButtonCancel", true)]

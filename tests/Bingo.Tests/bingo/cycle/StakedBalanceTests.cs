@@ -47,6 +47,21 @@ public sealed class StakedBalanceTests : GameSceneTestBase
         Assert.Equal(shown.ToString(System.Globalization.CultureInfo.InvariantCulture), bar.Toolbars[1].TextChips.Text);
     }
 
+    [Fact]
+    public void A_balance_in_the_bingo_stage_of_the_game_shows_at_once_without_the_stake()
+    {
+        Balance(5000);
+        BuyTwo(price: 25);
+        Var("co", -1.0);
+        Host.Step(2);
+        Assert.True(Game.IsInTurn());
+        BingoGame.EtapaActual = BingoEtapa.BINGO;
+
+        Balance(6050);
+
+        Assert.Equal("6000", bar.Toolbars[1].TextChips.Text);
+    }
+
     private void BuyTwo(int price)
     {
         Sit(Options(price: price));

@@ -115,6 +115,9 @@ public sealed class InputState
         events.Add(new InputEvent(InputEventKind.KeyDown, PointerPosition, k, Control: Control, Shift: Shift, Repeat: repeat));
     }
 
+    /// <summary>Takes this frame's press of the key away from the scripts that read it later in the frame.</summary>
+    public void Consume(Key k) => pressed.Remove(k);
+
     public void KeyUp(Key k)
     {
         if (!held.Remove(k)) return;

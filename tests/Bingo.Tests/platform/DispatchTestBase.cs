@@ -11,12 +11,15 @@ public abstract class DispatchTestBase : SessionTestBase
 {
     protected DispatchTestBase()
     {
+        Bridge.Interfaces.Logger.LoggerFactory.SetLogger(Log);
         Game = new SceneObject("Game").AddComponent<BingoGame>();
         BaseAccesorClass.game = Game;
         Hall = new ZEB.Platform.Hall.Hall();
         Factory = new ActionsFactory(null);
         Factory.Init(Connection, Hall, Game, NickManager.Instance, new ChatsFacade(), new VisualController(), new FakeLogin { LoginNick = "ana", LoginLongNick = "qz=ana=7", LoginHash = "h1" });
     }
+
+    protected RecordingLogger Log { get; } = new();
 
     protected RecordingConnection Connection { get; } = new();
     protected ActionsFactory Factory { get; }

@@ -131,6 +131,21 @@ public sealed class FakeSocialKitTests : IDisposable
         Assert.NotNull(logins[1].AccessToken);
     }
 
+    [Fact]
+    public void The_back_key_cancels_the_open_dialog_without_reaching_the_app_and_reaches_it_once_the_dialog_is_gone()
+    {
+        var app = new SceneObject("App").AddComponent<BackKeyProbe>();
+        LogIn("email");
+        host.PressKey(Key.Escape);
+        host.Step(2);
+        Assert.Equal(0, app.Presses);
+        Assert.Null(kit.OpenLoginDialog);
+        Assert.True(Assert.Single(logins).Cancelled);
+
+        host.PressKey(Key.Escape);
+        Assert.Equal(1, app.Presses);
+    }
+
     [Theory]
     [InlineData("ButtonPublish", false)]
     [InlineData("ButtonCancel", true)]

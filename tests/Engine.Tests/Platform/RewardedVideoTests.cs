@@ -70,6 +70,25 @@ public sealed class RewardedVideoTests : IDisposable
     }
 
     [Fact]
+    public void The_back_key_skips_the_video_without_reaching_the_app()
+    {
+        var fake = Fake(ready: 0);
+        host.Step();
+        var app = new SceneObject("App").AddComponent<BackKeyProbe>();
+        Show(fake);
+        host.Step();
+        host.PressKey(Key.Escape);
+        host.Step(2);
+
+        Assert.Equal(0, app.Presses);
+        Assert.Equal(ShowResult.Skipped, Assert.Single(results).Result);
+        Assert.Empty(reported);
+        Assert.False(host.ShowsText(FakeVideoCover.TestMark));
+        host.PressKey(Key.Escape);
+        Assert.Equal(1, app.Presses);
+    }
+
+    [Fact]
     public void Skipping_or_losing_the_cover_answers_without_a_report_and_a_show_while_not_ready_fails()
     {
         var fake = Fake(ready: 0, cooldown: 0);

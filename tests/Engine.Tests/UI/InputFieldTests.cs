@@ -8,9 +8,9 @@ public sealed class InputFieldTests : UiTestScene
     private readonly List<string> changes = new();
     private readonly List<string> endEdits = new();
 
-    private InputField Field(string name, Vector2 pos, int limit = 0, bool password = false)
+    private InputField Field(string name, Vector2 pos, int limit = 0, bool password = false, Transform? parent = null)
     {
-        var rt = Rect(name, new Vector2(400, 60), pos);
+        var rt = Rect(name, new Vector2(400, 60), pos, parent);
         rt.Owner.AddComponent<Image>();
         var f = rt.Owner.AddComponent<InputField>();
         f.TextComponent = MakeLabel(name + "Text", "", new Vector2(380, 50), parent: rt);
@@ -98,6 +98,21 @@ public sealed class InputFieldTests : UiTestScene
     }
 
     [Fact]
+    public void Tab_stays_with_the_fields_in_front_of_a_modal_blocker()
+    {
+        var behind = Field("F", new Vector2(0, 100));
+        var dialog = Ui.CreateCanvas("Dialog", 10);
+        Ui.CreateStretched("Blocker", dialog.Transform).Owner.AddComponent<Blocker>();
+        var front = Field("T", new Vector2(0, -100), parent: dialog.Transform);
+        Host.Step();
+        Host.Click("T");
+        Run("key:Tab;type:x");
+        Assert.True(front.IsFocused);
+        Assert.Equal("x", front.Text);
+        Assert.Equal("", behind.Text);
+    }
+
+    [Fact]
     public void Typing_without_focus_changes_nothing_and_a_disabled_field_takes_no_focus()
     {
         var f = Field("F", Vector2.Zero);
@@ -119,5 +134,31 @@ public sealed class InputFieldTests : UiTestScene
         var label = f.TextComponent!.RectTransform.WorldRect;
         var caret = Commands(DrawKind.Rect).Last();
         Assert.Equal(label.X + 4 * 5, caret.Rect.X, 3);
+    }
+    // The box holds 38 characters; Forty is 40 digits, Long a paste of 10,000.
+    [Theory]
+    [InlineData("type:Forty", false, 2, 40)]
+    [InlineData("type:Forty;key:Home", false, 0, 38)]
+    [InlineData("type:Forty;key:Home;key:End", false, 2, 40)]
+    [InlineData("type:Forty;key:Backspace;key:Backspace;key:Backspace", false, 0, 37)]
+    [InlineData("type:Forty;click:Elsewhere", false, 0, 38)]
+    [InlineData("paste:Long", false, 9962, 10000)]
+    [InlineData("type:Forty", true, -1, 38)]
+    public void A_text_wider_than_its_box_shows_the_part_around_the_caret(string steps, bool password, int from, int to)
+    {
+        var forty = string.Concat(Enumerable.Repeat("0123456789", 4));
+        var paste = string.Concat(Enumerable.Repeat("abcdefghij", 1000));
+        var f = Field("F", Vector2.Zero, password: password);
+        MakeButton("Elsewhere", new Vector2(100, 100), new Vector2(-900, 0));
+        Host.Step();
+        Host.Click("F");
+        Run(steps.Replace("Forty", forty).Replace("Long", paste));
+        Host.Step();
+        var text = steps.Contains("Long") ? paste : forty[..(steps.Contains("Backspace") ? 37 : 40)];
+        Assert.Equal(password ? new string('*', 38) : text[from..to], f.ShownText);
+        if (!f.IsFocused) return;
+        var box = f.TextComponent!.RectTransform.WorldRect;
+        var caret = Commands(DrawKind.Rect).Last(c => c.Rect.Width < 2).Rect;
+        Assert.InRange(caret.X, box.X, box.XMax);
     }
 }

@@ -95,6 +95,14 @@ public sealed partial class BingoGame
     {
         var texto = rawDatos[3];
         if (string.IsNullOrEmpty(texto)) throw new InvalidDataException("me llegó vacía la compra");
+        // Read before anything changes: a set that does not read must not end the game the player's cards are in.
+        List<Carton> cartones;
+        try { cartones = ArmaCartones.armaCartones(texto); }
+        catch
+        {
+            if (!juegoEnCurso) PanelDeCompraBotonera?.Clean();
+            throw;
+        }
         if (juegoEnCurso)
         {
             LoggerFactory.LoggerInstance.Log(Level.WARNING, "BingoGame::LleganCartones: an offer came while a game was in play; that game ends");
@@ -104,7 +112,6 @@ public sealed partial class BingoGame
         rondaVista = true;
         var botonera = PanelDeCompraBotonera;
         botonera?.Clean();
-        var cartones = ArmaCartones.armaCartones(texto);
         botonera?.AgregarCartones(cartones);
         botonera?.SetNombreSala(NombreMesa());
         IniciaCompraAutomatica();

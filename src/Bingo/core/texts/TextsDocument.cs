@@ -29,11 +29,21 @@ namespace ZEB.Platform.Managers.BaseTranslator
             return doc;
         }
 
-        /// <summary>The parsed document, or null when the text does not parse.</summary>
+        /// <summary>The root element of the texts' layout, as the packed catalogue has it.</summary>
+        public const string RootName = "textos";
+
+        /// <summary>
+        /// The parsed document, or null when the text does not parse or is some other document (an error page that
+        /// happens to be well-formed would otherwise stand for every text, and be cached).
+        /// </summary>
         public static XmlDocument? TryParse(string? xml)
         {
             if (string.IsNullOrEmpty(xml)) return null;
-            try { return Parse(xml); }
+            try
+            {
+                var doc = Parse(xml);
+                return doc.DocumentElement!.Name == RootName ? doc : null;
+            }
             catch (Exception ex) when (ex is XmlException or InvalidOperationException or ArgumentException) { return null; }
         }
 

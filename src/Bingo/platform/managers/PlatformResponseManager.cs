@@ -41,7 +41,14 @@ namespace ZEB.Platform.Managers
             switch (data[4])
             {
                 case RESPONSE_SEND_POINTS:
-                    var chips = unchecked((int)BaseDecoder.Base36Decode(data[5]));
+                    var balance = BaseDecoder.Base36Decode(data[5]);
+                    // A balance no chip count can hold would show wrapped: the last good one stays.
+                    if (balance > int.MaxValue)
+                    {
+                        MobileLogger.Error("PlatformResponseManager: a balance of " + data[5].Length + " digits is past the chip range; ignored");
+                        return "";
+                    }
+                    var chips = (int)balance;
                     SharedData.Chips = chips;
                     visualHandler?.SetMyPlayerChips(chips);
                     return "";

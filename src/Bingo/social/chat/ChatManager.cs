@@ -1,4 +1,3 @@
-using System.Collections;
 using Bridge.Model.Shared;
 using Engine;
 using Engine.Motion;
@@ -90,8 +89,7 @@ public sealed class ChatManager : Behaviour
         if (string.IsNullOrEmpty(input.Text)) return;
         Send(input.Text);
         input.Text = "";
-        // The field lets go of the focus after its submit; take it back next frame for the next line.
-        StartRoutine(Reselect(input));
+        input.ActivateInputField();
     }
 
     public void Send(string message) => ChatNew.Instance.SendPublicMessage(EmoticonConversion.GetBaseText(message));
@@ -130,11 +128,5 @@ public sealed class ChatManager : Behaviour
         ChatList?.SetActive(showingChat);
         PreviewItemContainer?.SetActive(!showingChat);
         chatText?.Owner.SetActive(!showingChat);
-    }
-
-    private static IEnumerator Reselect(InputField input)
-    {
-        yield return null;
-        if (!input.IsDestroyed && input.Owner.ActiveInHierarchy) input.ActivateInputField();
     }
 }

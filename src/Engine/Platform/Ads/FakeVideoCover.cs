@@ -56,6 +56,22 @@ public sealed class FakeVideoCover : Behaviour
         else ShowCount();
     }
 
+    // The cover stands for the network's own screen, which keeps the back key from the app: Escape skips the
+    // video, as its button does, and the press is taken before any script of the app reads it.
+    protected override void OnEnable() => EventSystem.For(Owner.Runtime).Back += TakeBack;
+
+    protected override void OnDisable()
+    {
+        if (Owner.Runtime.GetSystem<EventSystem>() is { } events) events.Back -= TakeBack;
+    }
+
+    private void TakeBack()
+    {
+        if (onEnd is null) return;
+        Owner.Runtime.Input.Consume(Key.Escape);
+        End(ShowResult.Skipped);
+    }
+
     protected override void OnDestroy()
     {
         var end = onEnd;

@@ -13,7 +13,7 @@ public sealed class SocialDialog : Behaviour
 
     public RectTransform Panel { get; internal set; } = null!;
 
-    /// <summary>What the back key (Escape) does while the dialog is open; nothing when unset.</summary>
+    /// <summary>What the back key (Escape) does while the dialog is open; unset, it ends the dialog as its "gone" action does.</summary>
     internal Action? OnBack { get; set; }
 
     public bool IsOpen => onGone is not null && !IsDestroyed;
@@ -27,9 +27,21 @@ public sealed class SocialDialog : Behaviour
         if (!Owner.IsDestroyed) Owner.Runtime.Destroy(Owner);
     }
 
-    protected override void Update()
+    // The dialog stands for the platform's own screen, which keeps the back key from the app: the press is
+    // taken out of the frame before any script of the app reads it (Home would quit on it).
+    protected override void OnEnable() => EventSystem.For(Owner.Runtime).Back += TakeBack;
+
+    protected override void OnDisable()
     {
-        if (IsOpen && OnBack is { } back && Input.GetKeyDown(Key.Escape)) back();
+        if (Owner.Runtime.GetSystem<EventSystem>() is { } events) events.Back -= TakeBack;
+    }
+
+    private void TakeBack()
+    {
+        if (!IsOpen) return;
+        Owner.Runtime.Input.Consume(Key.Escape);
+        if (OnBack is { } back) back();
+        else Owner.Runtime.Destroy(Owner);
     }
 
     protected override void OnDestroy()

@@ -49,8 +49,9 @@ public sealed class EventSystem : IFrameSystem
     public void RouteInput(EngineRuntime rt)
     {
         var input = rt.Input;
+        if (input.WasPressed(Key.Escape)) Guard(Back);
+        // A handler may have taken the press.
         BackPressed = input.WasPressed(Key.Escape);
-        if (BackPressed) Guard(Back);
         if (Focused is not null && (Focused.IsDestroyed || !Focused.ActiveInHierarchy)) SetFocus(null);
 
         // In the order they came: a tap between two frames presses and releases, and a stroke after a tap on a
@@ -92,18 +93,22 @@ public sealed class EventSystem : IFrameSystem
         if (target is not null && Focused == target) Send<IFocusHandler>(target, h => h.OnFocus());
     }
 
-    /// <summary>Focuses the next (or previous) interactable input field in scene order, wrapping around.</summary>
+    /// <summary>Focuses the next (or previous) interactable input field in scene order that the pointer could reach, wrapping around.</summary>
     public void FocusNext(int direction = 1)
     {
         var fields = new List<InputField>();
         foreach (var r in runtime.Roots)
             foreach (var f in r.Owner.GetComponentsInChildren<InputField>())
-                if (f.IsInteractable) fields.Add(f);
+                if (f.IsInteractable && Reachable(f)) fields.Add(f);
         if (fields.Count == 0) return;
         var at = fields.FindIndex(f => f.Owner == Focused);
         var next = at < 0 ? 0 : ((at + direction) % fields.Count + fields.Count) % fields.Count;
         SetFocus(fields[next].Owner);
     }
+
+    // A field the pointer cannot reach, under a modal popup or a dialog, is out of the keyboard's way too.
+    private bool Reachable(InputField f)
+        => Raycaster.UpObject<IFocusHandler>(Raycaster.Hit(runtime, f.RectTransform.WorldRect.Center)) == f.Owner;
 
     private void Press(Vector2 pos)
     {

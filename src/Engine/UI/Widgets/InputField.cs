@@ -20,13 +20,17 @@ public sealed class InputField : Selectable, IFocusHandler, IDrawable
     private Label? placeholder;
     private float caretX = float.NaN;
     private double caretShownAt;
+    // The part of the shown text that fits the box, as indexes into the masked text; the box width it was cut for.
+    private int first;
+    private int shownEnd;
+    private float windowWidth = -1f;
 
     public UiEvent<string> OnValueChanged { get; } = new();
 
     /// <summary>Raised with the text when editing ends (Enter or focus lost).</summary>
     public UiEvent<string> OnEndEdit { get; } = new();
 
-    /// <summary>Raised with the text when Enter is pressed, before the edit ends.</summary>
+    /// <summary>Raised with the text when Enter is pressed, once the edit has ended: a listener may take the focus back at once.</summary>
     public UiEvent<string> OnSubmit { get; } = new();
 
     public Label? TextComponent { get => textComponent; set { textComponent = value; Refresh(); } }
@@ -53,7 +57,7 @@ public sealed class InputField : Selectable, IFocusHandler, IDrawable
     public int CaretPosition
     {
         get => caret;
-        set { caret = anchor = Math.Clamp(value, 0, text.Length); caretX = float.NaN; }
+        set { caret = anchor = Math.Clamp(value, 0, text.Length); caretX = float.NaN; ShowWindow(); }
     }
 
     /// <summary>The selected characters run from here to <see cref="SelectionEnd"/>; both equal the caret when none is.</summary>
@@ -69,6 +73,7 @@ public sealed class InputField : Selectable, IFocusHandler, IDrawable
         anchor = 0;
         caret = text.Length;
         caretX = float.NaN;
+        ShowWindow();
     }
 
     public bool IsFocused { get; private set; }
@@ -98,6 +103,7 @@ public sealed class InputField : Selectable, IFocusHandler, IDrawable
     {
         if (!IsFocused) return;
         IsFocused = false;
+        ShowWindow();
         OnEndEdit.Invoke(text);
     }
 
@@ -132,10 +138,18 @@ public sealed class InputField : Selectable, IFocusHandler, IDrawable
             case Key.Home: CaretPosition = 0; break;
             case Key.End: CaretPosition = text.Length; break;
             case Key.Enter:
-                OnSubmit.Invoke(text);
+                // Ended first, so what is typed right after a submit that refocuses the field lands in it.
+                var submitted = text;
                 DeactivateInputField();
+                OnSubmit.Invoke(submitted);
                 break;
         }
+    }
+
+    // The box is laid out after the text was set, and a window resize changes its width.
+    protected override void LateUpdate()
+    {
+        if (textComponent is not null && textComponent.RectTransform.WorldRect.Width != windowWidth) ShowWindow();
     }
 
     protected override void OnDisable()
@@ -153,15 +167,16 @@ public sealed class InputField : Selectable, IFocusHandler, IDrawable
         var lh = TextMetrics.Current.LineHeight(px);
         var ay = LayoutUtil.AlignmentOnAxis(textComponent.Alignment, 1);
         var top = r.YMax - (r.Height - lh) * ay;
+        var shown = textComponent.Text;
         if (HasSelection)
         {
-            var from = TextLayout.Width(Mask(text[..SelectionStart]), px);
-            var to = TextLayout.Width(Mask(text[..SelectionEnd]), px);
+            var from = TextLayout.Width(shown[..Clip(SelectionStart)], px);
+            var to = TextLayout.Width(shown[..Clip(SelectionEnd)], px);
             var c = textComponent.Color;
             list.Rect(new RectF(r.X + from, top - lh, to - from, lh), c with { A = c.A * 0.3f });
         }
         if ((Time.GameTime - caretShownAt) % 1.0 >= 0.5) return;
-        if (float.IsNaN(caretX)) caretX = TextLayout.Width(Mask(text[..caret]), px);
+        if (float.IsNaN(caretX)) caretX = TextLayout.Width(shown[..Clip(caret)], px);
         list.Rect(new RectF(r.X + caretX, top - lh, MathF.Max(1f, px / 16f), lh), textComponent.Color);
     }
 
@@ -226,9 +241,64 @@ public sealed class InputField : Selectable, IFocusHandler, IDrawable
     private void Refresh()
     {
         caretX = float.NaN;
-        if (textComponent is not null) textComponent.Text = Mask(text);
+        ShowWindow();
         if (placeholder is not null) placeholder.Enabled = text.Length == 0;
     }
+
+    // A text wider than its box shows the part that holds the caret (the start while not editing), scrolled as
+    // little as it can be; searches halve the range, so a long paste costs a few measures.
+    private void ShowWindow()
+    {
+        if (textComponent is null) return;
+        caretX = float.NaN;
+        var shown = Mask(text);
+        var rt = textComponent.RectTransform;
+        var width = windowWidth = rt.WorldRect.Width;
+        var px = textComponent.FontSize * rt.WorldScale.Y;
+        if (width <= 0 || TextLayout.Width(shown, px) <= width)
+        {
+            first = 0;
+            shownEnd = shown.Length;
+            textComponent.Text = shown;
+            return;
+        }
+        var c = IsFocused ? ShownIndex(caret) : 0;
+        first = Math.Min(first, c);
+        // Take back what was scrolled away once the end of the text leaves room for it.
+        if (TextLayout.Width(shown[first..], px) < width) first = Search(0, first, f => TextLayout.Width(shown[f..], px) <= width, false);
+        if (TextLayout.Width(shown[first..c], px) > width) first = Search(first, c, f => TextLayout.Width(shown[f..c], px) <= width, false);
+        if (first < shown.Length && char.IsLowSurrogate(shown[first])) first++;
+        var from = first;
+        shownEnd = Search(c, shown.Length, e => TextLayout.Width(shown[from..e], px) <= width, true);
+        if (shownEnd > first && char.IsHighSurrogate(shown[shownEnd - 1])) shownEnd--;
+        textComponent.Text = shown[first..shownEnd];
+    }
+
+    // The smallest (or, with last, the largest) index in [lo, hi] that passes; the test holds on one side of a boundary.
+    private static int Search(int lo, int hi, Func<int, bool> passes, bool last)
+    {
+        while (lo < hi)
+        {
+            if (last)
+            {
+                var mid = (lo + hi + 1) / 2;
+                if (passes(mid)) lo = mid;
+                else hi = mid - 1;
+            }
+            else
+            {
+                var mid = (lo + hi) / 2;
+                if (passes(mid)) hi = mid;
+                else lo = mid + 1;
+            }
+        }
+        return lo;
+    }
+
+    private int ShownIndex(int at) => contentType == InputContentType.Password ? CountChars(text[..at]) : at;
+
+    // A text position as an index into the drawn part, kept within it.
+    private int Clip(int at) => Math.Clamp(ShownIndex(at) - first, 0, shownEnd - first);
 
     private string Mask(string s) => contentType == InputContentType.Password ? new string(AsteriskChar, CountChars(s)) : s;
 

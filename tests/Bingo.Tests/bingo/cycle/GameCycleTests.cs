@@ -195,6 +195,23 @@ public sealed class GameCycleTests : GameSceneTestBase
         Assert.Equal(Purchase(151, "0:16b9nd"), Frames()[^1]);
     }
 
+    [Theory]
+    [InlineData("151:16b9nd,18,26")] // a card cut short
+    [InlineData("x:" + WorkedCard)] // a signature that does not read
+    [InlineData("151:" + WorkedCard + ":zz")] // a good card, then a bad one
+    public void An_offer_that_does_not_read_leaves_the_game_in_play_as_it_was(string text)
+    {
+        BuyAndStart();
+        Raw("bl", "18", "");
+        var inPlay = Assert.Single(Game.panelDeJuego!.cartonesGraficos!);
+        Raw("ca", text);
+        Assert.True(Host.HasConsole(Engine.LogType.Exception, "ArmaCartones::armaCartones"));
+        Assert.True(Game.IsInTurn());
+        Assert.Same(inPlay, Assert.Single(Game.panelDeJuego.cartonesGraficos!));
+        Assert.True(Game.ScrollViewJuegos!.ActiveSelf);
+        Assert.Equal("1", Game.panelInfo!.CounterText!.Text);
+    }
+
     [Fact]
     public void Messages_of_another_room_are_dropped_once_a_room_is_joined()
     {

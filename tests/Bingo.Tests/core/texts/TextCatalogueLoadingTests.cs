@@ -75,13 +75,15 @@ public class TextCatalogueLoadingTests : BingoTestBase
         Assert.Empty(op.Script.WebRequests.Snapshot());
     }
 
-    [Fact]
-    public async System.Threading.Tasks.Task A_cached_copy_that_does_not_parse_is_deleted_and_the_download_taken()
+    [Theory]
+    [InlineData("<textos><generales>cortado")]
+    [InlineData("<html><body><h1>502 Bad Gateway</h1></body></html>")] // well-formed, but no texts document
+    public async System.Threading.Tasks.Task A_cached_copy_that_does_not_parse_is_deleted_and_the_download_taken(string cached)
     {
         await using var fixture = await OperatorFixture.StartAsync(RemoteCatalogue());
         var op = fixture.Host;
         fixture.PointTheClientAtIt();
-        Prefs.SetString(CacheKey, "<textos><generales>cortado");
+        Prefs.SetString(CacheKey, cached);
 
         var engine = new TranslatorEngine();
         Assert.False(Prefs.HasKey(CacheKey));
@@ -101,6 +103,24 @@ public class TextCatalogueLoadingTests : BingoTestBase
         fixture.PointTheClientAtIt();
         // the operator's texts are not where the setting points
         TranslatorEngine.TextsBaseUrl = basePath is null ? "" : fixture.Host.WebBaseUrl + basePath;
+
+        var engine = Load();
+        Refreshed(engine);
+
+        Assert.Equal(PackedText, engine.GetTagText(RemoteOnlyTag));
+        Assert.False(Prefs.HasKey(CacheKey));
+        Assert.True(Host.HasConsole(LogType.Error, "no tengo xml remoto para:fr cargo local."));
+    }
+
+    [Theory]
+    [InlineData("<html><body><h1>502 Bad Gateway</h1></body></html>")]
+    [InlineData("<error code='1'>mantenimiento</error>")]
+    public async System.Threading.Tasks.Task A_download_that_is_some_other_document_is_neither_used_nor_cached(string served)
+    {
+        var file = Path.Combine(DataFolder, "page.xml");
+        File.WriteAllText(file, served);
+        await using var fixture = await OperatorFixture.StartAsync(new OperatorOptions { TextsFile = file });
+        fixture.PointTheClientAtIt();
 
         var engine = Load();
         Refreshed(engine);

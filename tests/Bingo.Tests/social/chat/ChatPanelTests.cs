@@ -104,6 +104,17 @@ public sealed class ChatPanelTests : ShellTestBase
     }
 
     [Fact]
+    public void Lines_typed_and_sent_within_one_frame_are_all_sent()
+    {
+        Host.ClickAt(((RectTransform)chat.TextInput!.Transform).WorldRect.Center);
+        Host.Input.Type("uno").Hold(Key.Enter).Release(Key.Enter).Type("dos").Hold(Key.Enter).Release(Key.Enter).Type("t").NextFrame();
+        Host.Step(2);
+        Assert.Equal(["uno", "dos"], sender.Sent.Select(s => s.Item1));
+        Assert.Equal("t", chat.TextInput.Text);
+        Assert.True(chat.TextInput.IsFocused);
+    }
+
+    [Fact]
     public void Enter_on_an_empty_field_sends_nothing_and_leaving_the_field_keeps_its_text()
     {
         Host.ClickAt(((RectTransform)chat.TextInput!.Transform).WorldRect.Center);

@@ -15,11 +15,8 @@ public sealed class ChatServiceTests : DispatchTestBase
     private readonly ChatsFacade facade = new();
     private readonly List<(string Name, string Line)> shown = new();
 
-    internal RecordingLogger Log { get; } = new();
-
     public ChatServiceTests()
     {
-        LoggerFactory.SetLogger(Log);
         // A connection whose chat handler delivers to this test's facade, as the session wiring builds it.
         Factory.Init(Connection, Hall, Game, NickManager.Instance, facade, new VisualController(), new FakeLogin());
         facade.AddPublicChat(ChatType.Game, ChatNew.Instance);

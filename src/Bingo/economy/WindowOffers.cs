@@ -101,5 +101,6 @@ public class WindowOffers : ShowableWindowUI
         if (LoadingLabel is not null) LoadingLabel.Text = Translator.GetTagText("pantallaOfertas.cargando");
     }
 
-    private void ShowChips(int balance) => UserChips.Text = balance.ToString(CultureInfo.InvariantCulture);
+    // the balance the toolbar shows: without the chips staked on the cards of the game being played
+    private void ShowChips(int balance) => UserChips.Text = BingoGame.FichasDisponibles(balance).ToString(CultureInfo.InvariantCulture);
 }

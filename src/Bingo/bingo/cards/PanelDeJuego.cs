@@ -13,6 +13,9 @@ public sealed class PanelDeJuego : PanelGenerico
         cartonesGraficos = new List<CartonGrafico>(cartones);
         var n = cartones.Count;
         var (celda, izquierda) = Celda(n);
+        // the view starts as far in as a negative padding reaches out and no further: a wider margin would push
+        // the second column of two to four cards past the view's right edge
+        if (scroll?.Viewport is { } vista) vista.OffsetMin = vista.OffsetMin with { X = Math.Max(0, -izquierda) };
         if (grid is not null)
         {
             grid.CellSize = celda;

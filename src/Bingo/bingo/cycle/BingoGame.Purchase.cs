@@ -14,8 +14,8 @@ public sealed partial class BingoGame
 
     public void AccionComprarCartonesMax() => EnviarLaCompra(PanelDeCompraBotonera?.ComprarMax());
 
-    /// <summary>Price times quantity in 64 bits, against the balance the server last reported.</summary>
-    public bool CanBuy(int value) => value > 0 && SharedData.Chips >= (long)value * options.ValorCarton;
+    /// <summary>Price times quantity in 64 bits, against what is left of the balance the server last reported.</summary>
+    public bool CanBuy(int value) => value > 0 && FichasDisponibles(SharedData.Chips) >= (long)value * options.ValorCarton;
 
     /// <summary>The table's minimum until it sold <c>MinCartones</c> cards, the minimum purchase from then on.</summary>
     public int CalculaCompraMinima()

@@ -163,6 +163,17 @@ public sealed partial class BingoGame : ScreenBase, IGame
         return (int)Math.Min(int.MaxValue, (long)game.CartonesComprados() * game.options.ValorCarton);
     }
 
+    /// <summary>
+    /// What the player can spend out of a balance from the server, which keeps the chips staked on the cards
+    /// bought for this game in until the game is over for the player.
+    /// </summary>
+    public static long FichasDisponibles(long balance)
+    {
+        var game = Current;
+        if (!SERVER_VIEJO || game is null) return balance;
+        return Math.Max(0, balance - (long)game.CartonesComprados() * game.options.ValorCarton);
+    }
+
     internal int CartonesComprados() => PanelDeCompraBotonera?.GetTotalCartonesComprados() ?? 0;
 
     /// <summary>The table's translated name; a table the tables screen cannot name shows its room name.</summary>

@@ -41,7 +41,7 @@ public sealed partial class PanelDeCompraBotonera
 
         public void ClickHandler()
         {
-            if (SharedData.Chips < Precio)
+            if (BingoGame.FichasDisponibles(SharedData.Chips) < Precio)
             {
                 ScreenManagerLinks.InitOffers();
                 return;

@@ -103,7 +103,7 @@ public sealed class PanelDeCompraAutomatico : Behaviour
 
     public void SaveOptions()
     {
-        if (SharedData.Chips < (long)CardValue * cardsCountAux)
+        if (BingoGame.FichasDisponibles(SharedData.Chips) < (long)CardValue * cardsCountAux)
         {
             ScreenManagerLinks.InitOffers();
             return;

@@ -62,8 +62,13 @@ public partial class ToolbarUI
             foreach (var bar in Toolbars) WriteChips(bar, balance);
             return;
         }
-        // A balance during the bingo stage of a turn still counts the cards at stake: wait for the next one.
-        if (BaseAccesor.game is { } game && game.IsInTurn() && BingoGame.EtapaActual == BingoEtapa.BINGO) return;
+        // The stake figure reads 0 in the bingo stage of a turn while the balance still counts the cards at stake:
+        // take the cards' own stake off, so a credit in that stage (a store purchase, a prize) shows at once.
+        if (BaseAccesor.game is { } game && game.IsInTurn() && BingoGame.EtapaActual == BingoEtapa.BINGO)
+        {
+            chipsToAnimate = (int)BingoGame.FichasDisponibles(balance);
+            return;
+        }
         // A server that already took the stake would otherwise show less than nothing.
         chipsToAnimate = Math.Max(0, balance - BingoGame.GetTotalDineroApostado());
     }

@@ -54,7 +54,7 @@ public sealed class WindowProfile : ShowableWindowUI
         var nick = SharedData.MyServiceNick ?? "";
         var parts = nick.Split('=');
         if (parts.Length >= 2 && parts[0] == "qz") nick = parts[1];
-        if (Chips is not null) Chips.Text = SharedData.Chips.ToString(CultureInfo.InvariantCulture);
+        ShowChips(SharedData.Chips);
         _ = new PlayerProfileLoader(BaseAccesorClass.loginApp?.LoginHash ?? "", nick, OnProfileLoaded);
         // invitations go through the social network: without one there is nothing to offer (as in the hall)
         ButtonInviteFriends?.Owner.SetActive(Engine.Platform.SocialKit.Current.IsAvailable);
@@ -79,8 +79,14 @@ public sealed class WindowProfile : ShowableWindowUI
 
     public void PlayerChipsUpdated(object[] args)
     {
-        if (IsDestroyed || Chips is null) return;
-        Chips.Text = ((int)args[0]).ToString(CultureInfo.InvariantCulture);
+        if (IsDestroyed) return;
+        ShowChips((int)args[0]);
+    }
+
+    // the balance the toolbar shows: without the chips staked on the cards of the game being played
+    private void ShowChips(int balance)
+    {
+        if (Chips is not null) Chips.Text = BingoGame.FichasDisponibles(balance).ToString(CultureInfo.InvariantCulture);
     }
 
     public void CloseScreen() => WindowsManager.Instance?.HideWindow(WINDOWS.PROFILE);

@@ -52,4 +52,19 @@ public sealed class GamePanelScrollTests : GameSceneTestBase
         Assert.Null(Bar);
         Assert.True(Game.ScrollViewJuegos!.ActiveInHierarchy);
     }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(4)]
+    public void Cards_that_fit_are_shown_whole(int cards)
+    {
+        PlayWith(cards);
+        var view = ((RectTransform)Game.ScrollViewJuegos!.Transform).WorldRect;
+        foreach (var card in Game.panelDeJuego!.cartonesGraficos!)
+        {
+            var r = ((RectTransform)card.Transform).WorldRect;
+            Assert.True(r.X >= view.X - 0.5f && r.X + r.Width <= view.X + view.Width + 0.5f, $"a card spans {r.X}..{r.X + r.Width} in a view of {view.X}..{view.X + view.Width}");
+        }
+    }
 }

@@ -15,7 +15,7 @@ namespace Bingo.Game.Views
         public static readonly Vector2 Size = new(1640, 1180);
         public static readonly Vector2 Espaciado = new(40, 36);
 
-        /// <summary>The widest left padding the layout asks for is -136: the viewport starts that far in, so no card is cut.</summary>
+        /// <summary>The widest left padding the layout asks for is -136: until the panel is filled the viewport starts that far in.</summary>
         public const float MargenIzquierdo = 136;
 
         /// <summary>The scroll bar's height from the view's middle: under the two rows of cards, which the grid centres.</summary>

@@ -51,7 +51,7 @@ namespace ui
     /// <summary>
     /// Plain text in which the characters of an emoticon sheet are drawn as their pictures. Control
     /// characters are skipped, "\n" breaks lines, long lines wrap at blanks; lines that do not fit the
-    /// rectangle are left out.
+    /// rectangle are left out, and the last line drawn then ends with an ellipsis.
     /// </summary>
     public sealed class EmojiText : Graphic
     {
@@ -115,9 +115,32 @@ namespace ui
             for (var i = 0; i < shown && i < lines.Count; i++)
             {
                 var line = lines[i];
-                var x = r.X + (r.Width - Width(line, px, m)) * ax;
-                DrawLine(list, line, x, top - (i + 1) * lh, lh, px, color, m);
+                // the last line shown ends with a mark when lines below it are left out
+                var cut = i == shown - 1 && shown < lines.Count;
+                var mark = cut ? m.Measure(CutMark, px, FontStyle).X : 0f;
+                if (cut) line = Trimmed(line, r.Width - mark, px, m);
+                var w = Width(line, px, m) + mark;
+                var x = r.X + (r.Width - w) * ax;
+                var y = top - (i + 1) * lh;
+                DrawLine(list, line, x, y, lh, px, color, m);
+                if (!cut) continue;
+                // drawn as text: the same character is an emoticon of the sheet
+                ref var c = ref list.Add(DrawKind.Text);
+                c.Rect = new RectF(x + w - mark, y, mark, lh);
+                c.Text = CutMark;
+                c.FontSize = px;
+                c.FontStyle = FontStyle;
+                c.Color = color;
             }
+        }
+
+        private const string CutMark = "\u2026";
+
+        private string Trimmed(string line, float width, float px, ITextMeasurer m)
+        {
+            var end = line.Length;
+            while (end > 0 && (Width(line[..end], px, m) > width + 0.5f || line[end - 1] == ' ' || char.IsHighSurrogate(line[end - 1]))) end--;
+            return line[..end];
         }
 
         private void DrawLine(DrawList list, string line, float x, float y, float lh, float px, Color color, ITextMeasurer m)

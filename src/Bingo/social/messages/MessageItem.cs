@@ -90,8 +90,13 @@ namespace Com.Zeb.Tk5.UI
             SetVisibleButtons();
         }
 
+        /// <summary>A cut body ends with an ellipsis, and never in half an emoji.</summary>
         public static string Preview(string body)
-            => (body.Length > CHAR_COUNT_LIMIT ? body[..CHAR_COUNT_LIMIT] : body).Replace('\n', ' ');
+        {
+            if (body.Length <= CHAR_COUNT_LIMIT) return body.Replace('\n', ' ');
+            var end = char.IsHighSurrogate(body[CHAR_COUNT_LIMIT - 1]) ? CHAR_COUNT_LIMIT - 1 : CHAR_COUNT_LIMIT;
+            return body[..end].Replace('\n', ' ') + "\u2026";
+        }
 
         public void SetText(string value)
         {

@@ -80,4 +80,20 @@ public sealed class EmoticonTests : BingoTestBase
         Assert.All(drawn, c => Assert.True(c.Rect.Width <= 100.5f * t.RectTransform.WorldScale.X + 0.01f));
         Assert.True(drawn.Length < t.Lines.Count);
     }
+
+    [Theory]
+    [InlineData("uno dos tres cuatro cinco seis siete ocho", true)]
+    [InlineData("uno dos", false)]
+    public void A_line_left_out_is_marked_with_an_ellipsis_drawn_as_text_inside_the_box(string text, bool cut)
+    {
+        Host.Step();
+        var t = Text(text, new Vector2(160, 30));
+        var list = new DrawList();
+        t.Draw(list);
+        var drawn = list.Commands.ToArray();
+        Assert.Equal(cut, drawn[^1] is { Kind: DrawKind.Text, Text: "\u2026" });
+        Assert.DoesNotContain(drawn, c => c.Kind == DrawKind.Texture);
+        var right = t.RectTransform.WorldRect.X + t.RectTransform.WorldRect.Width + 0.5f;
+        Assert.All(drawn, c => Assert.True(c.Rect.X + c.Rect.Width <= right));
+    }
 }

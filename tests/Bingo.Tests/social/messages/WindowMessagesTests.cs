@@ -88,7 +88,7 @@ public sealed class WindowMessagesTests : ShellTestBase
         var w = Open(M("1", "2024-05-01 10:00:00", "Un mensaje bastante largo que se corta", "qz=ana=2"),
             M("2", "2024-05-02 10:00:00", "hola\\nque tal", "fb=Lucia=9"));
         Assert.Equal(new[] { "Lucia", "ana" }, w.Rows.Select(r => r.nickUser!.Text));
-        Assert.Equal(new[] { "hola que tal", "Un mensaje bastante larg" }, w.Rows.Select(r => r.messageContent!.Text));
+        Assert.Equal(new[] { "hola que tal", "Un mensaje bastante larg\u2026" }, w.Rows.Select(r => r.messageContent!.Text));
         Assert.All(w.Rows, r => Assert.StartsWith("Hace ", r.timeAgo!.Text, StringComparison.Ordinal));
         Assert.Equal(2 * w.heigthPrefab, ((RectTransform)w.MessagesContainer!.Transform).Rect.Height, 1);
         Assert.False(w.EmptyText!.Owner.ActiveSelf);
@@ -211,7 +211,7 @@ public sealed class WindowMessagesTests : ShellTestBase
         Click(row.showFull!);
         Assert.Equal("Un mensaje bastante largo que se corta", row.messageContent!.Text);
         Click(row.showFull);
-        Assert.Equal("Un mensaje bastante larg", row.messageContent.Text);
+        Assert.Equal("Un mensaje bastante larg\u2026", row.messageContent.Text);
     }
 
     [Fact]
@@ -223,4 +223,12 @@ public sealed class WindowMessagesTests : ShellTestBase
         Host.Wheel(-3, Center(w.Scroll));
         Assert.True(w.Scroll.VerticalNormalizedPosition < 1f);
     }
+
+    [Theory]
+    [InlineData("exactamente veinticuatro", "exactamente veinticuatro")]
+    [InlineData("exactamente veinticuatro!", "exactamente veinticuatro\u2026")]
+    [InlineData("veintitrés letras justa\U0001F600s", "veintitrés letras justa\u2026")]
+    [InlineData("veintitrés letras just\U0001F600!", "veintitrés letras just\U0001F600\u2026")]
+    public void A_cut_preview_is_marked_and_keeps_whole_characters(string body, string shown)
+        => Assert.Equal(shown, MessageItem.Preview(body));
 }

@@ -39,13 +39,13 @@ namespace ui
             return new EmojiConfig(texture, names, rects, sizeFactor);
         }
 
-        public int IndexOf(string name)
-        {
-            index ??= Names.Select((n, i) => (n, i)).ToDictionary(p => p.n, p => p.i, StringComparer.Ordinal);
-            return index.TryGetValue(name, out var i) ? i : -1;
-        }
+        private Dictionary<string, int> Index => index ??= Names.Select((n, i) => (n, i)).ToDictionary(p => p.n, p => p.i, StringComparer.Ordinal);
 
-        public int IndexOf(char c) => IndexOf(c.ToString());
+        public int IndexOf(string name) => Index.TryGetValue(name, out var i) ? i : -1;
+
+        // looked up as a span: a character is read at every draw, and a string made of it each time is garbage
+        public int IndexOf(char c)
+            => Index.GetAlternateLookup<ReadOnlySpan<char>>().TryGetValue(new ReadOnlySpan<char>(in c), out var i) ? i : -1;
     }
 
     /// <summary>
@@ -79,8 +79,13 @@ namespace ui
 
         public bool WordWrap { get; set; } = true;
 
-        private (string, float, float, float, float) fittedFor;
-        private float fittedPx;
+        // The lines, size and cut of the last layout, kept while the text, the box and the size stay as they are:
+        // breaking and fitting a line is done once, not at every frame.
+        private (string, float, float, float, float, ITextMeasurer?, bool, FontStyle, EmojiConfig?) laidOutFor;
+        private float laidOutPx;
+        private int shown;
+        private string? cutLine;
+        private float markWidth;
 
         /// <summary>The lines of the last draw.</summary>
         public IReadOnlyList<string> Lines => lines;
@@ -96,29 +101,23 @@ namespace ui
             if (px <= 0) return;
             var m = TextMetrics.Current;
             var floor = MinFontSize * rt.WorldScale.Y;
-            // the size a long text was shrunk to is kept while the text and the box stay as they are
-            var fit = (text, r.Width, r.Height, px, floor);
-            if (floor > 0 && fit == fittedFor) px = fittedPx;
-            var lh = m.LineHeight(px);
-            Break(px, r.Width, m);
-            while (lines.Count * lh > r.Height + 0.5f && px > floor && floor > 0)
+            var key = (text, r.Width, r.Height, px, floor, m, WordWrap, FontStyle, Config);
+            if (key != laidOutFor)
             {
-                px = MathF.Max(floor, px * 0.9f);
-                lh = m.LineHeight(px);
-                Break(px, r.Width, m);
+                LayOut(r, px, floor, m);
+                laidOutFor = key;
             }
-            (fittedFor, fittedPx) = (fit, px);
-            var shown = Math.Clamp((int)MathF.Floor((r.Height + 0.5f) / lh), 1, Math.Max(1, lines.Count));
+            px = laidOutPx;
+            var lh = m.LineHeight(px);
             var ax = (int)Alignment % 3 * 0.5f;
             var ay = (int)Alignment / 3 * 0.5f;
             var top = r.YMax - (r.Height - shown * lh) * ay;
             for (var i = 0; i < shown && i < lines.Count; i++)
             {
-                var line = lines[i];
                 // the last line shown ends with a mark when lines below it are left out
-                var cut = i == shown - 1 && shown < lines.Count;
-                var mark = cut ? m.Measure(CutMark, px, FontStyle).X : 0f;
-                if (cut) line = Trimmed(line, r.Width - mark, px, m);
+                var cut = i == shown - 1 && cutLine is not null;
+                var line = cut ? cutLine! : lines[i];
+                var mark = cut ? markWidth : 0f;
                 var w = Width(line, px, m) + mark;
                 var x = r.X + (r.Width - w) * ax;
                 var y = top - (i + 1) * lh;
@@ -135,6 +134,24 @@ namespace ui
         }
 
         private const string CutMark = "\u2026";
+
+        private void LayOut(RectF r, float px, float floor, ITextMeasurer m)
+        {
+            var lh = m.LineHeight(px);
+            Break(px, r.Width, m);
+            while (lines.Count * lh > r.Height + 0.5f && px > floor && floor > 0)
+            {
+                px = MathF.Max(floor, px * 0.9f);
+                lh = m.LineHeight(px);
+                Break(px, r.Width, m);
+            }
+            laidOutPx = px;
+            shown = Math.Clamp((int)MathF.Floor((r.Height + 0.5f) / lh), 1, Math.Max(1, lines.Count));
+            cutLine = null;
+            if (shown >= lines.Count) return;
+            markWidth = m.Measure(CutMark, px, FontStyle).X;
+            cutLine = Trimmed(lines[shown - 1], r.Width - markWidth, px, m);
+        }
 
         private string Trimmed(string line, float width, float px, ITextMeasurer m)
         {

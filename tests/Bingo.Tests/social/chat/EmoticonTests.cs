@@ -96,4 +96,32 @@ public sealed class EmoticonTests : BingoTestBase
         var right = t.RectTransform.WorldRect.X + t.RectTransform.WorldRect.Width + 0.5f;
         Assert.All(drawn, c => Assert.True(c.Rect.X + c.Rect.Width <= right));
     }
+
+    [Fact]
+    public void A_cut_line_is_laid_out_once_while_its_text_and_box_stay_and_again_when_either_changes()
+    {
+        Host.Step();
+        var t = Text("uno dos tres cuatro cinco seis siete ocho", new Vector2(160, 30));
+        var list = new DrawList();
+        t.Draw(list);
+        var first = list.Commands.ToArray();
+        list.Clear();
+        t.Draw(list);
+        list.Clear();
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        t.Draw(list);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(first, list.Commands.ToArray());
+
+        t.Text = "uno";
+        list.Clear();
+        t.Draw(list);
+        Assert.Equal("uno", Assert.Single(list.Commands.ToArray()).Text);
+
+        t.Text = "uno dos tres cuatro cinco seis siete ocho";
+        t.RectTransform.SizeDelta = new Vector2(2000, 30);
+        list.Clear();
+        t.Draw(list);
+        Assert.Equal("uno dos tres cuatro cinco seis siete ocho", Assert.Single(list.Commands.ToArray()).Text);
+    }
 }

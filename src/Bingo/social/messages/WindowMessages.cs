@@ -137,6 +137,13 @@ public sealed class WindowMessages : ShowableWindowUI
         Confirm(item.NamedText("pantallaMensajes.confirmacionAgregarAmigo"), () =>
         {
             var sent = FriendManager.Instance.SendInvitation(item.longNick, LoginHash);
+            // Asking a blocked sender takes them off the black list: the row stops showing them blocked,
+            // or its black-list button would offer to unblock them again.
+            if (sent && item.inBlackList)
+            {
+                item.inBlackList = false;
+                item.ShowFriendship();
+            }
             item.SetText(item.NamedText(sent ? "pantallaMensajes.solicitudEnviada" : "pantallaMensajes.noSePudoEnviarSolicitud"));
             if (sent && item.AddFriendButton is not null) item.AddFriendButton.Interactable = false;
         });

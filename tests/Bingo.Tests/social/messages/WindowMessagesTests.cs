@@ -193,6 +193,25 @@ public sealed class WindowMessagesTests : ShellTestBase
     }
 
     [Fact]
+    public void Asking_a_blocked_sender_for_friendship_shows_them_unblocked()
+    {
+        var row = Open(M("1", "2024-05-01 10:00:00", "hola", "qz=ana=2")).Rows[0];
+        Click(row.ButtonConfigUser!);
+        Click(row.blackListButton!);
+        Answer(accept: true);
+        Assert.Equal(row.BlockedNickColor, row.nickUser!.Color);
+
+        Click(row.AddFriendButton!);
+        Answer(accept: true);
+        Assert.Contains("block=false", Calls("/mobile/friendship/block")[1].Body, StringComparison.Ordinal);
+        Assert.False(BlackListFactory.Instance!.UserIsInBlackList("qz=ana=2"));
+        Assert.Equal(row.originalNickColor, row.nickUser.Color);
+
+        Click(row.blackListButton);
+        Assert.True(Host.ShowsText("¿Quieres añadir a ana a tu lista negra?"));
+    }
+
+    [Fact]
     public void A_refused_block_shows_the_error_popup_and_the_row_is_unchanged()
     {
         action = "false";

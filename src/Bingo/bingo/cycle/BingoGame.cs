@@ -158,21 +158,19 @@ public sealed partial class BingoGame : ScreenBase, IGame
     /// <summary>The chips staked on bought cards, which the toolbar keeps out of the balance it shows.</summary>
     public static int GetTotalDineroApostado()
     {
-        var game = Current;
-        if (!SERVER_VIEJO || game is null || EtapaActual == BingoEtapa.BINGO) return 0;
-        return (int)Math.Min(int.MaxValue, (long)game.CartonesComprados() * game.options.ValorCarton);
+        if (EtapaActual == BingoEtapa.BINGO) return 0;
+        return (int)Math.Min(int.MaxValue, ApuestaEnCurso());
     }
 
     /// <summary>
     /// What the player can spend out of a balance from the server, which keeps the chips staked on the cards
     /// bought for this game in until the game is over for the player.
     /// </summary>
-    public static long FichasDisponibles(long balance)
-    {
-        var game = Current;
-        if (!SERVER_VIEJO || game is null) return balance;
-        return Math.Max(0, balance - (long)game.CartonesComprados() * game.options.ValorCarton);
-    }
+    public static long FichasDisponibles(long balance) => SERVER_VIEJO && Current is not null ? Math.Max(0, balance - ApuestaEnCurso()) : balance;
+
+    // The bought cards' price, in a balance that still holds it (0 with a server that takes it at the purchase).
+    private static long ApuestaEnCurso()
+        => SERVER_VIEJO && Current is { } game ? (long)game.CartonesComprados() * game.options.ValorCarton : 0;
 
     internal int CartonesComprados() => PanelDeCompraBotonera?.GetTotalCartonesComprados() ?? 0;
 

@@ -9,7 +9,7 @@ namespace Engine.Platform;
 /// It ends exactly once: watched when the countdown runs out, skipped by its button, failed when something
 /// else destroys it first.
 /// </summary>
-public sealed class FakeVideoCover : Behaviour
+public sealed class FakeVideoCover : PlatformScreen
 {
     public const string ObjectName = "RewardedVideoCover";
     public const string TestMark = "TEST";
@@ -56,21 +56,10 @@ public sealed class FakeVideoCover : Behaviour
         else ShowCount();
     }
 
-    // The cover stands for the network's own screen, which keeps the back key from the app: Escape skips the
-    // video, as its button does, and the press is taken before any script of the app reads it.
-    protected override void OnEnable() => EventSystem.For(Owner.Runtime).Back += TakeBack;
+    protected override bool HoldsBack => onEnd is not null;
 
-    protected override void OnDisable()
-    {
-        if (Owner.Runtime.GetSystem<EventSystem>() is { } events) events.Back -= TakeBack;
-    }
-
-    private void TakeBack()
-    {
-        if (onEnd is null) return;
-        Owner.Runtime.Input.Consume(Key.Escape);
-        End(ShowResult.Skipped);
-    }
+    // Escape skips the video, as its button does.
+    protected override void OnBackKey() => End(ShowResult.Skipped);
 
     protected override void OnDestroy()
     {

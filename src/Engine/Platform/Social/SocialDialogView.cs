@@ -7,7 +7,7 @@ namespace Engine.Platform;
 /// Ends a kit dialog exactly once: by its own buttons, or with its "gone" action when something else
 /// destroys it first, so a pending call still gets its one answer.
 /// </summary>
-public sealed class SocialDialog : Behaviour
+public sealed class SocialDialog : PlatformScreen
 {
     private Action? onGone;
 
@@ -27,19 +27,11 @@ public sealed class SocialDialog : Behaviour
         if (!Owner.IsDestroyed) Owner.Runtime.Destroy(Owner);
     }
 
-    // The dialog stands for the platform's own screen, which keeps the back key from the app: the press is
-    // taken out of the frame before any script of the app reads it (Home would quit on it).
-    protected override void OnEnable() => EventSystem.For(Owner.Runtime).Back += TakeBack;
+    // Home would quit on a back key that reached it.
+    protected override bool HoldsBack => IsOpen;
 
-    protected override void OnDisable()
+    protected override void OnBackKey()
     {
-        if (Owner.Runtime.GetSystem<EventSystem>() is { } events) events.Back -= TakeBack;
-    }
-
-    private void TakeBack()
-    {
-        if (!IsOpen) return;
-        Owner.Runtime.Input.Consume(Key.Escape);
         if (OnBack is { } back) back();
         else Owner.Runtime.Destroy(Owner);
     }
